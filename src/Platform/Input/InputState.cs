@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Platform.Input;
+
+/// <summary>
+/// Keys and pointers of the current frame, derived from what the input source reported this frame
+/// and the frame before. Key presses of a frame are visible to every frame hook of that frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> heldBefore = new();
+    private readonly List<PointerState> pointers = new();
+    private readonly Dictionary<int, bool> pressedBefore = new();
+    private readonly InputFrame frame = new();
+
+    public IInputSource? Source { get; set; }
+
+    /// <summary>Pointers reported this frame, including ones released this frame.</summary>
+    public IReadOnlyList<PointerState> Pointers => pointers;
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    public bool GetKeyDown(Key key) => held.Contains(key) && !heldBefore.Contains(key);
+
+    public bool GetKeyUp(Key key) => !held.Contains(key) && heldBefore.Contains(key);
+
+    /// <summary>The primary pointer (the mouse or the first touch), if one was reported.</summary>
+    public bool TryGetPrimaryPointer(out PointerState pointer)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id == 0)
+            {
+                pointer = pointers[i];
+                return true;
+            }
+        }
+        pointer = default;
+        return false;
+    }
+
+    /// <summary>Last known position of the primary pointer in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    internal void Update()
+    {
+        heldBefore.Clear();
+        heldBefore.UnionWith(held);
+        held.Clear();
+        frame.Clear();
+        Source?.Poll(frame);
+        held.UnionWith(frame.KeysHeld);
+
+        pointers.Clear();
+        foreach (var sample in frame.Pointers)
+        {
+            pressedBefore.TryGetValue(sample.Id, out var wasPressed);
+            pointers.Add(new PointerState(sample.Id, sample.Position, sample.Pressed, sample.Pressed && !wasPressed, !sample.Pressed && wasPressed));
+            pressedBefore[sample.Id] = sample.Pressed;
+            if (sample.Id == 0)
+                PointerPosition = sample.Position;
+        }
+    }
+}
