@@ -45,12 +45,15 @@ public sealed class InputState
 
     internal void Update()
     {
+        // Copied key by key: set operations on an interface would allocate an enumerator every frame.
         heldBefore.Clear();
-        heldBefore.UnionWith(held);
+        foreach (var key in held)
+            heldBefore.Add(key);
         held.Clear();
         frame.Clear();
         Source?.Poll(frame);
-        held.UnionWith(frame.KeysHeld);
+        foreach (var key in frame.KeysHeld)
+            held.Add(key);
 
         pointers.Clear();
         foreach (var sample in frame.Pointers)

@@ -1,0 +1,101 @@
+using Platform.Objects;
+using Platform.Testing;
+using Platform.Tests.Objects;
+
+namespace Platform.Tests.Scenes;
+
+public class SceneManagerTests
+{
+    [Fact]
+    public void LoadingReplacesTheSceneAndKeepsPersistentObjects()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var recorder = new EventRecorder();
+        world.Scenes.Register("First", w => new GameObject(w, "first-object"));
+        world.Scenes.Register("Second", w => RecordingScript.Spawn(w, recorder, "second", recordPhysics: false));
+        world.Scenes.LoadScene("First");
+        host.RunFrames(1);
+        var keeper = new GameObject(world, "keeper");
+        world.Scenes.DontDestroyOnLoad(keeper);
+        var first = world.Find("first-object");
+        Assert.NotNull(first);
+
+        world.Scenes.LoadScene("Second");
+        Assert.Same(first, world.Find("first-object"));
+        host.RunFrames(1);
+
+        Assert.True(first!.IsDestroyed);
+        Assert.Same(keeper, world.Find("keeper"));
+        Assert.Equal("Second", world.Scenes.ActiveScene.Name);
+        // The new scene's objects are created, then enabled, when the load completes; they start in that frame.
+        Assert.Equal(new[] { "second.Awake", "second.OnEnable", "second.Start", "second.Update", "second.LateUpdate" }, recorder.Take());
+    }
+
+    [Fact]
+    public void ObjectsOfALoadingSceneAreCreatedOnlyWhenAllAreInPlace()
+    {
+        using var host = new HeadlessHost();
+        var recorder = new EventRecorder();
+        bool siblingExistedAtAwake = false;
+        host.World.Scenes.Register("Scene", w =>
+        {
+            var first = RecordingScript.Spawn(w, recorder, "first");
+            first.OnStart = _ => siblingExistedAtAwake = w.Find("second") is not null;
+            new GameObject(w, "second");
+            recorder.Add("built");
+        });
+        host.World.Scenes.LoadScene("Scene");
+        host.RunFrames(1);
+        Assert.Equal(new[] { "built", "first.Awake", "first.OnEnable" }, recorder.Events.Take(3));
+        Assert.True(siblingExistedAtAwake);
+    }
+
+    [Fact]
+    public void ABackgroundLoadCompletesOnALaterFrameWithProgress()
+    {
+        using var host = new HeadlessHost();
+        host.World.Scenes.Register("Later", w => new GameObject(w, "later-object"));
+        var operation = host.World.Scenes.LoadSceneAsync("Later");
+        bool completedEvent = false;
+        operation.Completed += _ => completedEvent = true;
+        Assert.False(operation.IsDone);
+        Assert.Equal(0f, operation.Progress);
+
+        host.RunFrames(1);
+        Assert.False(operation.IsDone);
+        Assert.Equal(0.9f, operation.Progress);
+        Assert.Null(host.World.Find("later-object"));
+
+        host.RunFrames(1);
+        Assert.True(operation.IsDone);
+        Assert.True(operation.Succeeded);
+        Assert.True(completedEvent);
+        Assert.Equal(1f, operation.Progress);
+        Assert.NotNull(host.World.Find("later-object"));
+    }
+
+    [Fact]
+    public void AFailedOrUnknownSceneIsLoggedAndTheCurrentSceneStays()
+    {
+        using var host = new HeadlessHost();
+        host.Log.ExpectError("'Missing' is not registered");
+        host.Log.ExpectError("'Broken' could not be loaded");
+        host.World.Scenes.Register("Good", w => new GameObject(w, "good-object"));
+        host.World.Scenes.Register("Broken", w =>
+        {
+            new GameObject(w, "half-built");
+            throw new InvalidDataException("bad data");
+        });
+        host.World.Scenes.LoadScene("Good");
+        host.RunFrames(1);
+
+        host.World.Scenes.LoadScene("Missing");
+        host.World.Scenes.LoadScene("Broken");
+        host.RunFrames(2);
+
+        Assert.Equal("Good", host.World.Scenes.ActiveScene.Name);
+        Assert.NotNull(host.World.Find("good-object"));
+        Assert.Null(host.World.Find("half-built"));
+    }
+}
