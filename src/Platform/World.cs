@@ -5,6 +5,7 @@ using Platform.Input;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Routines;
+using Platform.SceneData;
 using Platform.Scenes;
 using Platform.Storage;
 
@@ -68,6 +69,9 @@ public sealed class World : IDisposable
 
     public Random Random { get; set; }
 
+    /// <summary>The component types scene and template files may name.</summary>
+    public SceneTypeRegistry SceneTypes { get; } = new();
+
     /// <summary>Size of the screen (the window's drawable area) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
@@ -111,6 +115,37 @@ public sealed class World : IDisposable
         }
         if (!target.IsDestroyed && !pendingComponentDestroys.Contains(target))
             pendingComponentDestroys.Add(target);
+    }
+
+    /// <summary>
+    /// Creates a template's object under <paramref name="parent"/>, keeping the template's local placement, or as a
+    /// root when null. Its creation and enable hooks have run when this returns. A broken template is logged: null.
+    /// </summary>
+    public GameObject? Instantiate(ObjectTemplate? template, Transform? parent = null)
+    {
+        if (template is null)
+        {
+            Logger.Error("Instantiate was given no template.");
+            return null;
+        }
+        try
+        {
+            return SceneBuilder.Instantiate(this, template, parent);
+        }
+        catch (SceneDataException ex)
+        {
+            Logger.Error($"Template '{template.Name}' could not be created:{Environment.NewLine}{ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Creates a template's object as a root at a world position.</summary>
+    public GameObject? Instantiate(ObjectTemplate? template, Vector3 position)
+    {
+        var created = Instantiate(template);
+        if (created is not null)
+            created.Transform.Position = position;
+        return created;
     }
 
     /// <summary>Logs an exception thrown by a hook; the frame goes on.</summary>

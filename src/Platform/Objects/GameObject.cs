@@ -191,7 +191,7 @@ public sealed class GameObject
 
     internal void RefreshActiveInHierarchy()
     {
-        bool parentActive = Transform.Parent?.GameObject.activeInHierarchy ?? (!suspended && rootScene is { Loading: false });
+        bool parentActive = !suspended && (Transform.Parent?.GameObject.activeInHierarchy ?? rootScene is { Loading: false });
         bool now = parentActive && activeSelf && !IsDestroyed;
         if (now == activeInHierarchy)
             return;

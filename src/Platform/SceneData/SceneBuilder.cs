@@ -1,0 +1,297 @@
+using System.Globalization;
+using System.Numerics;
+using Platform.Objects;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.SceneData;
+
+/// <summary>
+/// Builds the objects of a scene or template file. Every object and component is created first (inactive), then
+/// every field is set, so references may point anywhere in the file; only then do the objects become active and
+/// receive their creation hooks. Any problem aborts the build with all problems found, naming file, line and field.
+/// </summary>
+public static class SceneBuilder
+{
+    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+    {
+        "name", "tag", "active", "position", "rotation", "scale", "components", "children",
+    };
+
+    private static readonly HashSet<string> InstanceKeys = new(StringComparer.Ordinal)
+    {
+        "template", "name", "tag", "active", "position", "rotation", "scale", "overrides",
+    };
+
+    /// <summary>Builds a scene's objects as roots of the world's active scene.</summary>
+    public static IReadOnlyList<GameObject> BuildScene(World world, SceneDocument document)
+    {
+        var context = new BuildContext(document, world);
+        var roots = Build(context, parent: null);
+        Finish(context);
+        foreach (var root in roots)
+            root.Resume();
+        return roots;
+    }
+
+    /// <summary>
+    /// Creates a template's object under <paramref name="parent"/> keeping its local placement (or as a root when
+    /// null). Its creation and enable hooks run before this returns.
+    /// </summary>
+    public static GameObject Instantiate(World world, ObjectTemplate template, Transform? parent)
+    {
+        var context = new BuildContext(template.Document, world);
+        var root = InstantiateSuspended(context, template, parent, template.Document.Objects);
+        root.Resume();
+        return root;
+    }
+
+    private static GameObject InstantiateSuspended(BuildContext context, ObjectTemplate template, Transform? parent, YamlNode where)
+    {
+        if (template.Document.Objects.Children.Count != 1)
+        {
+            context.Error(where, "objects", $"the template '{template.Name}' must hold exactly one root object");
+            throw new SceneDataException(context.Errors);
+        }
+        var inner = new BuildContext(template.Document, context.World);
+        var roots = Build(inner, parent);
+        if (inner.Errors.Count == 0)
+            inner.RunDeferred();
+        if (inner.Errors.Count > 0)
+        {
+            foreach (var created in inner.Roots)
+                created.DestroyNow();
+            context.Errors.AddRange(inner.Errors);
+            throw new SceneDataException(context.Errors);
+        }
+        context.Created.AddRange(inner.Created);
+        return roots[0];
+    }
+
+    // The file's top objects are created suspended, so nothing wakes before every field is set.
+    private static List<GameObject> Build(BuildContext context, Transform? parent)
+    {
+        var roots = new List<GameObject>();
+        foreach (var node in context.Document.Objects.Children)
+        {
+            var created = CreateEntry(context, node, parent, suspended: true);
+            if (created is null)
+                continue;
+            roots.Add(created);
+            context.Roots.Add(created);
+        }
+        return roots;
+    }
+
+    private static void Finish(BuildContext context)
+    {
+        if (context.Errors.Count == 0)
+            context.RunDeferred();
+        if (context.Errors.Count == 0)
+            return;
+        foreach (var root in context.Roots)
+            root.DestroyNow();
+        throw new SceneDataException(context.Errors);
+    }
+
+    private static GameObject? CreateEntry(BuildContext context, YamlNode node, Transform? parent, bool suspended)
+    {
+        if (node is not YamlMappingNode mapping)
+        {
+            context.Error(node, "", "an object must be a mapping");
+            return null;
+        }
+        return mapping.Children.ContainsKey(new YamlScalarNode("template"))
+            ? CreateInstance(context, mapping, parent, suspended)
+            : CreateObject(context, mapping, parent, suspended);
+    }
+
+    private static GameObject CreateObject(BuildContext context, YamlMappingNode mapping, Transform? parent, bool suspended)
+    {
+        var name = Text(mapping, "name") ?? "GameObject";
+        var created = new GameObject(context.World, name, parent, null, suspended);
+        context.Created.Add(created);
+        foreach (var (keyNode, _) in mapping.Children)
+        {
+            if (!ObjectKeys.Contains(Key(keyNode)))
+                context.Error(keyNode, $"{name}.{Key(keyNode)}", "unknown object key");
+        }
+        ApplyPlacement(context, mapping, created, name);
+        if (mapping.Children.TryGetValue(new YamlScalarNode("components"), out var components))
+            AddComponents(context, components, created);
+        if (mapping.Children.TryGetValue(new YamlScalarNode("children"), out var children))
+        {
+            if (children is YamlSequenceNode list)
+            {
+                foreach (var child in list.Children)
+                    CreateEntry(context, child, created.Transform, suspended: false);
+            }
+            else
+            {
+                context.Error(children, $"{name}.children", "expected a list of objects");
+            }
+        }
+        return created;
+    }
+
+    private static GameObject? CreateInstance(BuildContext context, YamlMappingNode mapping, Transform? parent, bool suspended)
+    {
+        var path = Text(mapping, "template") ?? "";
+        foreach (var (keyNode, _) in mapping.Children)
+        {
+            if (!InstanceKeys.Contains(Key(keyNode)))
+                context.Error(keyNode, $"{path}.{Key(keyNode)}", "unknown key of a template instance");
+        }
+        var templateNode = mapping.Children[new YamlScalarNode("template")];
+        var template = context.World.Resources.Load<ObjectTemplate>(path);
+        if (template is null)
+        {
+            context.Error(templateNode, "template", $"missing asset: no template at '{path}'");
+            return null;
+        }
+        GameObject instance;
+        try
+        {
+            instance = InstantiateSuspended(context, template, parent, templateNode);
+        }
+        catch (SceneDataException)
+        {
+            return null; // the errors are in the context already
+        }
+        if (Text(mapping, "name") is { } name)
+            instance.Name = name;
+        ApplyPlacement(context, mapping, instance, instance.Name);
+        if (mapping.Children.TryGetValue(new YamlScalarNode("overrides"), out var overrides))
+            ApplyOverrides(context, overrides, instance);
+        if (!suspended)
+            instance.Resume(); // still inactive: it follows its suspended ancestor
+        return instance;
+    }
+
+    private static void ApplyOverrides(BuildContext context, YamlNode overrides, GameObject instance)
+    {
+        if (overrides is not YamlMappingNode map)
+        {
+            context.Error(overrides, $"{instance.Name}.overrides", "expected a mapping of paths inside the template to changes");
+            return;
+        }
+        foreach (var (pathNode, changeNode) in map.Children)
+        {
+            var path = Key(pathNode);
+            var target = path is "" or "." ? instance : instance.Transform.Find(path)?.GameObject;
+            if (target is null)
+            {
+                context.Error(pathNode, $"{instance.Name}.overrides", $"the template has no object at '{path}'");
+                continue;
+            }
+            if (changeNode is not YamlMappingNode change)
+            {
+                context.Error(changeNode, $"{instance.Name}.overrides.{path}", "expected a mapping");
+                continue;
+            }
+            foreach (var (keyNode, valueNode) in change.Children)
+            {
+                var key = Key(keyNode);
+                switch (key)
+                {
+                    case "name" or "tag" or "active" or "position" or "rotation" or "scale":
+                        break;
+                    case "components":
+                        OverrideComponents(context, valueNode, target);
+                        break;
+                    default:
+                        context.Error(keyNode, $"{target.Name}.{key}", "unknown override key");
+                        break;
+                }
+            }
+            if (Text(change, "name") is { } newName)
+                target.Name = newName;
+            ApplyPlacement(context, change, target, target.Name);
+        }
+    }
+
+    private static void OverrideComponents(BuildContext context, YamlNode node, GameObject target)
+    {
+        if (node is not YamlMappingNode byType)
+        {
+            context.Error(node, $"{target.Name}.components", "expected a mapping of component types to fields");
+            return;
+        }
+        foreach (var (typeNode, fieldsNode) in byType.Children)
+        {
+            var typeName = Key(typeNode);
+            if (!context.World.SceneTypes.TryResolve(typeName, out var type, out var problem))
+            {
+                context.Error(typeNode, $"{target.Name}.components", problem!);
+                continue;
+            }
+            var component = target.GetComponent(type!);
+            if (component is null)
+            {
+                context.Error(typeNode, $"{target.Name}.components", $"the template's object has no {typeName}");
+                continue;
+            }
+            if (fieldsNode is YamlMappingNode fields)
+                context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{target.Name}/{typeName}", target));
+            else
+                context.Error(fieldsNode, $"{target.Name}/{typeName}", "expected a mapping of fields");
+        }
+    }
+
+    private static void AddComponents(BuildContext context, YamlNode node, GameObject owner)
+    {
+        if (node is not YamlSequenceNode list)
+        {
+            context.Error(node, $"{owner.Name}.components", "expected a list of components");
+            return;
+        }
+        foreach (var entry in list.Children)
+        {
+            if (entry is not YamlMappingNode mapping || Text(mapping, "type") is not { } typeName)
+            {
+                context.Error(entry, $"{owner.Name}.components", "a component needs a 'type'");
+                continue;
+            }
+            if (!context.World.SceneTypes.TryResolve(typeName, out var type, out var problem))
+            {
+                context.Error(mapping.Children[new YamlScalarNode("type")], $"{owner.Name}.components", problem!);
+                continue;
+            }
+            var component = owner.AddComponent(type!);
+            var fields = new YamlMappingNode();
+            foreach (var (key, value) in mapping.Children)
+            {
+                if (Key(key) != "type")
+                    fields.Add(key, value);
+            }
+            context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{owner.Name}/{typeName}", owner));
+        }
+    }
+
+    private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)
+    {
+        if (Text(mapping, "tag") is { } tag)
+            target.Tag = tag;
+        var transform = target.Transform;
+        if (mapping.Children.TryGetValue(new YamlScalarNode("position"), out var position) &&
+            ValueReader.TryRead(context, position, typeof(Vector3), $"{name}.position", target, out var p))
+            transform.LocalPosition = (Vector3)p!;
+        if (mapping.Children.TryGetValue(new YamlScalarNode("rotation"), out var rotation) &&
+            ValueReader.TryRead(context, rotation, typeof(float), $"{name}.rotation", target, out var r))
+            transform.LocalRotation = (float)r!;
+        if (mapping.Children.TryGetValue(new YamlScalarNode("scale"), out var scale))
+        {
+            if (scale is YamlScalarNode { Value: { } uniform } && float.TryParse(uniform, NumberStyles.Float, CultureInfo.InvariantCulture, out var s))
+                transform.LocalScale = new Vector3(s, s, 1);
+            else if (ValueReader.TryRead(context, scale, typeof(Vector3), $"{name}.scale", target, out var v))
+                transform.LocalScale = ((Vector3)v!) with { Z = ((YamlSequenceNode)scale).Children.Count == 2 ? 1 : ((Vector3)v!).Z };
+        }
+        if (mapping.Children.TryGetValue(new YamlScalarNode("active"), out var active) &&
+            ValueReader.TryRead(context, active, typeof(bool), $"{name}.active", target, out var a))
+            target.SetActive((bool)a!);
+    }
+
+    private static string Key(YamlNode node) => (node as YamlScalarNode)?.Value ?? "";
+
+    private static string? Text(YamlMappingNode mapping, string key) =>
+        mapping.Children.TryGetValue(new YamlScalarNode(key), out var node) ? (node as YamlScalarNode)?.Value : null;
+}

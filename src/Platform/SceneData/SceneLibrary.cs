@@ -1,0 +1,29 @@
+using Platform.Content;
+using Platform.Scenes;
+
+namespace Platform.SceneData;
+
+/// <summary>Registers the scene files of a content folder by name and teaches the content provider to read templates.</summary>
+public static class SceneLibrary
+{
+    public const string SceneExtension = ".scene.yaml";
+
+    /// <summary>
+    /// Registers every "Name.scene.yaml" under <paramref name="folder"/> as scene "Name". A scene file is read when the
+    /// scene loads, so a broken one fails that load (logged, the current scene stays) and nothing else.
+    /// </summary>
+    public static void RegisterScenes(SceneManager scenes, string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*" + SceneExtension, SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileName(file)[..^SceneExtension.Length];
+            scenes.Register(name, world => SceneBuilder.BuildScene(world, SceneDocument.Load(file, Path.GetRelativePath(folder, file))));
+        }
+    }
+
+    /// <summary>Lets <paramref name="provider"/> load object templates ("Path/Name" → "Path/Name.template.yaml").</summary>
+    public static void AddTemplateReader(ContentFolderProvider provider) =>
+        provider.AddReader(ObjectTemplate.Extension, ObjectTemplate.Read);
+}
