@@ -15,9 +15,11 @@ for folder in room tools ui effects; do
   for f in "$src"/*.svg; do
     rsvg-convert "$f" -o "$out/$folder/$(basename "${f%.svg}").png"
   done
-  tile=180; [ "$folder" = room ] && tile=480
+  tile=140; [ "$folder" = room ] && tile=420
   montage -label '%t' "$out/$folder"/*.png -background '#EDE6EA' -fill '#6B4A5E' -pointsize 11 \
     -geometry "${tile}x${tile}+6+6" -tile 6x \
-    "$root/content/art/previews/$folder.png"
+    "$out/$folder-sheet.png"
+  # keep the committed sheet small: 8-bit palette, no metadata
+  /usr/bin/convert "$out/$folder-sheet.png" -strip -colors 200 "PNG8:$root/content/art/previews/$folder.png"
 done
 echo "rendered to $out"

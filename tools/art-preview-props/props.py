@@ -1,5 +1,6 @@
 """Makeover tools on the tray. Multi-part tools are drawn in one frame and cut apart."""
 import math
+import os
 from common import *
 
 
@@ -17,6 +18,14 @@ def offset_note(part, parent, parent_name):
     px, py = centre(part)
     qx, qy = centre(parent)
     return f"centre sits ({f(px - qx)}, {f(qy - py)}) px from the {parent_name} centre (x right, y up)"
+
+
+ASSEMBLED = []
+
+
+def assembled(name, w, h, body):
+    """Keep the parts together for a scratch preview that checks they line up."""
+    ASSEMBLED.append((name, w, h, body))
 
 
 def dots(cx, cy, r, step, rr, color, op=1.0):
@@ -71,6 +80,7 @@ def toner(sh):
            note="toner bottle without its cap")
     sh.add("toner_cap", cbox[2], cbox[3], crop(cap, cbox),
            note="toner cap; " + offset_note(cbox, bbox, "bottle"))
+    assembled("toner", 170, 270, neck + body + cap)
     pad = circle(60, 60, 52, tint(SKY, 0.55), 4)
     pad += circle(60, 60, 42, "none", 0, f'stroke="{tint(SKY, 0.85)}" stroke-width="3"')
     pad += dots(60, 60, 34, 14, 2.6, shade(SKY, 0.08), 0.45)
@@ -163,6 +173,7 @@ def lens_case(sh):
            note="open lens case, two wells; well centres at (66, 54) and (170, 54) px from the top-left")
     sh.add("lens_case_lid", lbox[2], lbox[3], crop(lid, lbox),
            note="open lid standing up behind the case; " + offset_note(lbox, bbox, "case"))
+    assembled("lens_case", 248, 220, lid + base)
     s = 76
     c = s / 2
     lens = circle(c, c, 32, NEUTRAL, 2.5)
@@ -187,13 +198,15 @@ def lipstick(sh):
     case += rect(18, 146, 66, 20, 8, BUTTER, 4)
     case += path(heart_d(51, 214, 10), tint(PINK, 0.55), 2.5)
     case += hl_stroke("M30,178 L30,240", 6, 0.6)
-    cap = rect(22, 18, 58, 136, 16, PINK, 4)
-    cap += rect(22, 134, 58, 20, 8, BUTTER, 4)
+    cap = rect(22, 12, 58, 136, 16, PINK, 4)
+    cap += rect(22, 128, 58, 20, 8, BUTTER, 4)
     cap += path(sparkle_d(51, 80, 10), tint(PINK, 0.6), 2.5)
     cap += hl_stroke("M34,36 L34,118", 6, 0.6)
+    assembled("lipstick", 100, 262, bullet + sleeve + case)
+    assembled("lipstick_capped", 100, 262, case + cap)
     bbox = (14, 94, 74, 166)
     ubox = (28, 24, 46, 88)
-    cbox = (18, 14, 66, 144)
+    cbox = (18, 8, 66, 144)
     sh.add("lipstick_body", bbox[2], bbox[3], crop(sleeve + case, bbox),
            note="lipstick case; the bullet goes behind it")
     sh.add("lipstick_bullet", ubox[2], ubox[3], crop(bullet, ubox), (0.5, 0.0),
@@ -223,6 +236,7 @@ def palette(sh):
     tip += dots(24, 54, 14, 8, 1.6, NEUTRAL_SH)
     tip += hl_stroke("M14,40 Q16,22 24,16", 4, 0.9)
     fer = rect(10, 92, 28, 22, 6, BUTTER, 4)
+    assembled("applicator", 48, 256, handle + tip + fer)
     abox = (4, 86, 40, 166)
     tbox = (2, 6, 44, 96)
     sh.add("eyeshadow_applicator", abox[2], abox[3], crop(handle + fer, abox),
@@ -271,6 +285,7 @@ def pencils(sh):
     tip += hl_stroke("M20,26 L18,38", 3, 0.9)
     bbox = (0, 36, 46, 242)
     tbox = (8, 4, 30, 46)
+    assembled("pencil", 46, 280, body(LILAC) + tip)
     for i, col in ((1, LILAC), (2, MINT)):
         sh.add(f"eye_pencil_{i}", bbox[2], bbox[3], crop(body(col), bbox),
                note=f"eye pencil {i} without its lead")
@@ -286,12 +301,13 @@ def blusher(sh):
     lid += hl_stroke("M80,80 L116,44", 9, 0.75) + hl_stroke("M96,104 L132,68", 5, 0.6)
     base = circle(120, 240, 84, shade(PEACH, 0.18), 4)
     base += circle(120, 234, 84, PEACH, 4)
-    base += circle(120, 234, 66, shade(PEACH, 0.12), 4)
+    base += circle(120, 234, 66, tint(PEACH, 0.55), 4)
     base += hl_stroke("M50,206 Q60,176 92,162", 6, 0.6)
     pan = circle(62, 62, 58, NEUTRAL, 3)
     pan += path(heart_d(62, 62, 30), "none", 0, f'stroke="{NEUTRAL_SH}" stroke-width="4" stroke-linejoin="round"')
     pan += path(heart_d(60, 60, 30), "none", 0, 'stroke="#FFFFFF" stroke-width="3" stroke-linejoin="round"')
     pan += hl_stroke("M24,46 Q32,24 54,16", 6, 0.9)
+    assembled("blusher", 240, 330, lid + base + g(pan, "translate(58 172)"))
     lbox = (34, 0, 172, 188)
     bbox = (32, 146, 176, 184)
     sh.add("blusher_lid", lbox[2], lbox[3], crop(lid, lbox),
@@ -313,6 +329,7 @@ def blusher(sh):
     sh.add("blusher_brush", w, h, handle + br + fer, sh.pivot_px(w, h, 48, 64),
            note="fluffy blusher brush; pivot in the bristles")
     tip = path("M18,62 C20,32 36,12 48,12 C60,12 76,32 78,62 C62,70 34,70 18,62 Z", NEUTRAL, 0, 'fill-opacity="0.95"')
+    assembled("blusher_brush", 96, 304, handle + br + fer + tip)
     tbox = (14, 8, 68, 66)
     sh.add("blusher_brush_tip", tbox[2], tbox[3], crop(tip, tbox),
            note="tintable powder on the bristle tips, over the brush; "
@@ -380,6 +397,11 @@ def build():
     curler(sh)
     tissues(sh)
     shadow(sh)
+    out = "/tmp/art-preview-props/assembled"
+    os.makedirs(out, exist_ok=True)
+    for name, w, h, body in ASSEMBLED:
+        with open(os.path.join(out, name + ".svg"), "w") as fh:
+            fh.write(svg(w, h, body))
     sh.write_manifest("Makeover tools. Pivot is 0..1 from the bottom-left. Tintable parts are light neutral for multiply.")
 
 
