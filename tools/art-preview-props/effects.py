@@ -45,7 +45,7 @@ def hand_parts(sh):
     sh.add("hand_index", fw, fh, crop(FINGER, fx, fy, fw, fh),
            sh.pivot_px(fw, fh, FINGER_BASE[0] - fx, FINGER_BASE[1] - fy),
            note="index finger; pivot at its joint, tip at the top; bend it a little to tap")
-    tx, ty, tw, th = 24, 110, 100, 96
+    tx, ty, tw, th = 24, 110, 108, 96
     sh.add("hand_thumb", tw, th, crop(THUMB, tx, ty, tw, th),
            sh.pivot_px(tw, th, THUMB_ROOT[0] - tx, THUMB_ROOT[1] - ty),
            note="thumb; pivot at its root")
@@ -81,7 +81,7 @@ def build():
     sh.add("confetti_rect", 44, 30, rect(4, 4, 36, 22, 6, PINK, 2.5) + hl_stroke("M11,11 L22,11", 3, 0.7))
     sh.add("confetti_circle", 32, 32, circle(16, 16, 12, MINT, 2.5) + hl_ellipse(12, 12, 3.5, 2.2, -30, 0.8))
     sh.add("confetti_triangle", 40, 38, path(rounded_poly([(20, 5), (35, 33), (5, 33)], 4), SKY, 2.5))
-    sh.add("confetti_squiggle", 52, 30, outlined_stroke("M8,20 Q15,6 22,15 T36,12 T46,10", 6, LILAC, 2.5))
+    sh.add("confetti_squiggle", 58, 36, g(outlined_stroke("M8,20 Q15,6 22,15 T36,12 T46,10", 6, LILAC, 2.5), "translate(2 4)"))
     sh.add("confetti_star", 40, 40, path(rounded_poly(star_pts(20, 21.5, 17, 8), 3), BUTTER, 2.5))
     sh.add("confetti_heart", 40, 38, path(heart_d(20, 20, 15), PEACH, 2.5))
     # soft glow (tintable, no outline)

@@ -150,6 +150,8 @@ def glasses(sh):
         b += hl_stroke(f"M{cx - 22},{cy + 6} L{cx + 4},{cy - 22}", 7, 0.75)
         b += hl_stroke(f"M{cx - 8},{cy + 20} L{cx + 16},{cy - 4}", 4, 0.6)
         b += hl_stroke(f"M{cx - 36},{cy - 24} Q{cx - 26},{cy - 40} {cx - 8},{cy - 44}", 4, 0.7)
+    w += 16
+    b = g(b, "translate(8 0)")
     sh.add("glasses", w, h, b, note="round glasses the girl wears at the start")
 
 
@@ -337,7 +339,7 @@ def blusher(sh):
 
 
 def curler(sh):
-    w, h = 212, 236
+    w, h = 212, 242
     metal = tint(LILAC, 0.5)
     b = outlined_stroke("M64,58 L92,170 M148,58 L120,170", 11, metal, 4)
     b += circle(106, 170, 10, metal, 4)

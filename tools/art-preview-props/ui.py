@@ -277,7 +277,7 @@ def build():
     item += rect(4, 4, iw - 8, iw - 12, 36, WHITE, 4)
     item += rect(16, 16, iw - 32, iw - 36, 26, tint(LILAC, 0.82), 2.5, sc=tint(LILAC, 0.2))
     item += hl_stroke("M24,54 Q24,24 54,24", 5, 0.9)
-    sh.add("item_frame", iw, iw, item, (0.5, round(1 - 98 / iw, 4)),
+    sh.add("item_frame", iw, iw + 6, item, (0.5, round(1 - 98 / (iw + 6), 4)),
            note="item button background; content area 168 x 152 px centred")
     bd = 64
     badge = circle(bd / 2, bd / 2, 26, MINT, 4) + outlined_stroke(
@@ -332,7 +332,7 @@ def build():
     frame += rect(wx, wy, ww, wh, 2, "none", 2.5)
     frame += path(heart_d(fw2 - 70, fh2 - 72, 16), PINK, 2.5)
     frame += path(sparkle_d(70, fh2 - 74, 15), BUTTER, 2.5)
-    tape = rect(fw2 / 2 - 80, -2 + 8, 160, 44, 4, tint(PINK, 0.3), 2.5, 'fill-opacity="0.85"')
+    tape = rect(fw2 / 2 - 80, 14, 160, 44, 4, tint(PINK, 0.3), 2.5, 'fill-opacity="0.85"')
     frame += g(tape, f"rotate(-3 {fw2 / 2} 28)")
     sh.add("photo_frame", fw2, fh2, frame,
            note=f"polaroid frame; transparent photo window at x {wx}, y {wy} from the top-left, {ww} x {wh} px")
