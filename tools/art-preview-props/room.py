@@ -1,0 +1,287 @@
+"""Backgrounds: the vanity corner, the tools tray and the title backdrop."""
+import math
+import random
+from common import *
+
+BG_OP = 'stroke-opacity="0.55"'
+
+
+def bst(w=3):
+    """Softer outline for background shapes so the girl and the tools stay in front."""
+    return f'stroke="{OL}" stroke-width="{w}" stroke-linecap="round" stroke-linejoin="round" {BG_OP}'
+
+
+def bpath(d, fill, w=3, extra=""):
+    return f'<path d="{d}" fill="{fill}" {bst(w)} {extra}/>'
+
+
+def brect(x, y, w, h, rx, fill, sw=3, extra=""):
+    return (f'<rect x="{f(x)}" y="{f(y)}" width="{f(w)}" height="{f(h)}" rx="{f(rx)}" '
+            f'fill="{fill}" {bst(sw)} {extra}/>')
+
+
+def bcircle(cx, cy, r, fill, sw=3, extra=""):
+    return f'<circle cx="{f(cx)}" cy="{f(cy)}" r="{f(r)}" fill="{fill}" {bst(sw)} {extra}/>'
+
+
+BULBS = [BUTTER, PINK, MINT, SKY, LILAC]
+
+
+def glow_defs():
+    out = ""
+    for i, c in enumerate(BULBS):
+        out += rad_grad(f"bulb{i}", [(0, tint(c, 0.3), 0.85), (0.45, c, 0.35), (1, c, 0)])
+    return out
+
+
+def qpoint(p0, c, p1, t):
+    return ((1 - t) ** 2 * p0[0] + 2 * (1 - t) * t * c[0] + t * t * p1[0],
+            (1 - t) ** 2 * p0[1] + 2 * (1 - t) * t * c[1] + t * t * p1[1])
+
+
+def garland(segments, per, start=0):
+    wire = ""
+    bulbs = ""
+    k = start
+    for p0, c, p1 in segments:
+        wire += f"M{f(p0[0])},{f(p0[1])} Q{f(c[0])},{f(c[1])} {f(p1[0])},{f(p1[1])} "
+        for j in range(per):
+            t = (j + 0.5) / per
+            x, y = qpoint(p0, c, p1, t)
+            i = k % len(BULBS)
+            col = BULBS[i]
+            bulbs += circle(x, y + 16, 34, f"url(#bulb{i})", 0)
+            bulbs += rect(x - 5, y - 2, 10, 9, 3, tint(LILAC, 0.2), 2, sc=OL)
+            bulbs += (f'<ellipse cx="{f(x)}" cy="{f(y + 17)}" rx="8.5" ry="11.5" fill="{col}" '
+                      f'{bst(2.5)}/>')
+            bulbs += hl_ellipse(x - 3, y + 13, 2.6, 4, 0, 0.9)
+            k += 1
+    return (f'<path d="{wire}" fill="none" {bst(3)}/>') + bulbs
+
+
+def leaf(x, y, length, ang, width, col):
+    a = math.radians(ang)
+    tx, ty = x + length * math.cos(a), y + length * math.sin(a)
+    nx, ny = -math.sin(a) * width, math.cos(a) * width
+    mx, my = (x + tx) / 2, (y + ty) / 2
+    d = (f"M{f(x)},{f(y)} Q{f(mx + nx)},{f(my + ny)} {f(tx)},{f(ty)} "
+         f"Q{f(mx - nx)},{f(my - ny)} {f(x)},{f(y)} Z")
+    rib = f"M{f(x)},{f(y)} Q{f(mx + nx * 0.15)},{f(my + ny * 0.15)} {f(tx)},{f(ty)}"
+    return (bpath(d, col, 3)
+            + f'<path d="{rib}" fill="none" stroke="{shade(col, 0.25)}" stroke-width="2.5" '
+              f'stroke-linecap="round" stroke-opacity="0.6"/>')
+
+
+def wall_pattern(w, h, y1):
+    out = ""
+    step = 96
+    row = 0
+    y = 60
+    while y < y1 - 20:
+        x = 48 + (step / 2 if row % 2 else 0)
+        while x < w:
+            if (row + int(x / step)) % 2 == 0:
+                out += path(heart_d(x, y, 8), WHITE, 0, 'fill-opacity="0.7"')
+            else:
+                out += circle(x, y, 4.5, tint(PINK, 0.35), 0, 'fill-opacity="0.45"')
+            x += step
+        y += step * 0.8
+        row += 1
+    return out
+
+
+def window():
+    out = ""
+    out += brect(56, 120, 468, 16, 8, tint(HAIR2, 0.45))
+    out += bcircle(56, 128, 14, BUTTER) + bcircle(524, 128, 14, BUTTER)
+    outer = "M110,620 L110,330 A180,180 0 0 1 470,330 L470,620 Z"
+    glass = "M134,598 L134,330 A156,156 0 0 1 446,330 L446,598 Z"
+    out += bpath(outer, CREAM, 3)
+    out += lin_grad("sky", [(0, tint(SKY, 0.25)), (1, tint(SKY, 0.7))])
+    out += f'<clipPath id="glass"><path d="{glass}"/></clipPath>'
+    out += path(glass, "url(#sky)", 0)
+    clouds = ""
+    for cx, cy, s in ((210, 300, 1.0), (380, 470, 0.8), (250, 540, 0.6)):
+        for dx, dy, r in ((-40, 8, 26), (-10, -6, 34), (28, 4, 28), (56, 14, 18)):
+            clouds += circle(cx + dx * s, cy + dy * s, r * s, WHITE, 0, 'fill-opacity="0.85"')
+    out += f'<g clip-path="url(#glass)">{clouds}</g>'
+    out += f'<path d="{glass}" fill="none" {bst(3)}/>'
+    out += brect(284, 180, 12, 420, 5, CREAM)
+    out += brect(134, 404, 312, 12, 5, CREAM)
+    out += hl_stroke("M160,380 L200,320", 8, 0.5) + hl_stroke("M170,440 L230,350", 4, 0.45)
+    # curtains
+    left = "M62,136 L146,136 Q132,300 118,420 Q140,560 134,720 L62,720 Z"
+    out += bpath(left, tint(PINK, 0.45))
+    out += (f'<path d="M88,150 Q92,300 88,410 M112,150 Q108,300 102,420" fill="none" '
+            f'stroke="{shade(PINK, 0.1)}" stroke-opacity="0.35" stroke-width="4" stroke-linecap="round"/>')
+    out += g(bpath(left, tint(PINK, 0.45))
+             + (f'<path d="M88,150 Q92,300 88,410 M112,150 Q108,300 102,420" fill="none" '
+                f'stroke="{shade(PINK, 0.1)}" stroke-opacity="0.35" stroke-width="4" stroke-linecap="round"/>'),
+             "translate(580 0) scale(-1 1)")
+    out += brect(84, 410, 50, 22, 10, BUTTER) + brect(446, 410, 50, 22, 10, BUTTER)
+    # sill and a small succulent
+    out += brect(90, 604, 400, 28, 10, CREAM)
+    for ang in (-150, -120, -90, -60, -30):
+        out += leaf(402, 566, 40, ang, 11, MINT)
+    out += bpath("M374,560 L430,560 L422,604 L382,604 Z", PEACH)
+    out += brect(370, 552, 64, 14, 6, tint(PEACH, 0.35))
+    return out
+
+
+def shelf():
+    out = ""
+    # framed heart picture on the wall
+    out += brect(1480, 150, 150, 130, 18, CREAM, 3)
+    out += brect(1496, 166, 118, 98, 10, tint(MINT, 0.6), 2.5)
+    out += path(heart_d(1555, 214, 26), PINK, 2.5, 'stroke-opacity="0.55"')
+    out += hl_ellipse(1545, 200, 6, 4, -30, 0.7)
+    out += brect(1680, 140, 100, 100, 50, CREAM, 3) + bcircle(1730, 190, 36, tint(SKY, 0.55), 2.5)
+    out += path(sparkle_d(1730, 190, 16), WHITE, 0, 'fill-opacity="0.9"')
+    # the shelf
+    for x in (1450, 1770):
+        out += bpath(f"M{x},420 L{x + 30},420 L{x + 8},470 Z", tint(HAIR2, 0.35))
+    # jar with cotton balls
+    out += bpath("M1450,318 L1520,318 Q1528,318 1528,328 L1528,398 Q1528,410 1516,410 L1454,410 "
+                 "Q1442,410 1442,398 L1442,328 Q1442,318 1450,318 Z", tint(SKY, 0.7))
+    for cx, cy in ((1462, 392), (1486, 394), (1510, 390), (1474, 372), (1498, 370)):
+        out += bcircle(cx, cy, 12, WHITE, 2.5)
+    out += brect(1444, 304, 82, 18, 6, PINK)
+    out += hl_stroke("M1452,336 L1452,384", 5, 0.6)
+    # books
+    out += brect(1556, 382, 120, 28, 6, LILAC) + brect(1566, 356, 104, 28, 6, MINT)
+    out += brect(1560, 330, 112, 28, 6, PEACH)
+    out += line(1590, 336, 1590, 352, 2.5, OL, BG_OP) + line(1600, 362, 1600, 378, 2.5, OL, BG_OP)
+    # trailing plant
+    for ang, ln in ((-140, 50), (-100, 58), (-70, 54), (-30, 44)):
+        out += leaf(1752, 330, ln, ang, 12, MINT)
+    for y in (430, 468, 504):
+        out += leaf(1790, y - 40, 34, 70, 9, tint(MINT, 0.15))
+    out += f'<path d="M1786,390 Q1800,450 1788,520" fill="none" {bst(3)}/>'
+    out += bpath("M1712,330 L1792,330 L1782,410 L1722,410 Z", BUTTER)
+    out += brect(1706, 322, 92, 16, 6, tint(BUTTER, 0.4))
+    out += brect(1420, 406, 400, 24, 10, tint(HAIR2, 0.5))
+    out += hl_stroke("M1434,412 L1806,412", 3, 0.5)
+    return out
+
+
+def floor_plant():
+    out = ""
+    cols = [MINT, tint(MINT, 0.2), shade(MINT, 0.08)]
+    for i, (ang, ln) in enumerate(((-150, 190), (-128, 230), (-106, 260), (-86, 250),
+                                  (-64, 240), (-42, 200), (-24, 150))):
+        out += leaf(212, 910, ln, ang, 32, cols[i % 3])
+    out += bpath("M126,906 L298,906 L280,1064 Q278,1076 266,1076 L158,1076 Q146,1076 144,1064 Z", PEACH)
+    out += brect(116, 890, 192, 34, 14, tint(PEACH, 0.3))
+    out += path(heart_d(212, 1000, 16), tint(PEACH, 0.55), 0)
+    out += hl_stroke("M160,940 L168,1050", 6, 0.45)
+    return out
+
+
+def wainscot(w, y0, h):
+    out = brect(-10, y0, w + 20, h - y0 + 10, 0, tint(LILAC, 0.72))
+    x = 40
+    while x < w:
+        out += (f'<rect x="{x}" y="{y0 + 44}" width="200" height="{h - y0 - 80}" rx="18" fill="none" '
+                f'stroke="{tint(LILAC, 0.35)}" stroke-width="4"/>')
+        x += 240
+    out += brect(-10, y0 - 14, w + 20, 28, 8, CREAM)
+    return out
+
+
+def vanity_room(sh):
+    w, h = 1920, 1080
+    b = lin_grad("wall", [(0, tint(PINK, 0.86)), (1, tint(PEACH, 0.76))])
+    b += glow_defs()
+    b += rad_grad("focus", [(0, WHITE, 0.55), (0.6, WHITE, 0.18), (1, WHITE, 0)],
+                  cx=760, cy=520, r=620, units="userSpaceOnUse")
+    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#wall)"/>'
+    b += wall_pattern(w, h, 790)
+    b += wainscot(w, 800, h)
+    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#focus)"/>'
+    b += window()
+    b += shelf()
+    b += floor_plant()
+    b += garland([((-20, 40), (320, 150), (660, 44)), ((660, 44), (990, 150), (1320, 44)),
+                  ((1320, 44), (1640, 150), (1940, 40))], 6)
+    sh.add("vanity_room", w, h, b, note="main-game background, 1920 x 1080, centred on the camera")
+
+
+def tray(sh):
+    w, h = 720, 904
+    b = rect(6, 20, w - 12, h - 26, 64, shade(LILAC, 0.22), 4)
+    b += rect(6, 6, w - 12, h - 26, 64, tint(LILAC, 0.35), 4)
+    b += rect(30, 30, w - 60, h - 74, 44, CREAM, 2.5, sc=shade(LILAC, 0.2))
+    b += rect(44, 44, w - 88, h - 102, 34, "none", 0,
+              f'stroke="{tint(PINK, 0.55)}" stroke-width="4"')
+    pat = ""
+    for yy in range(90, h - 80, 84):
+        for xx in range(90 + (42 if (yy // 84) % 2 else 0), w - 70, 84):
+            pat += path(heart_d(xx, yy, 6), tint(PINK, 0.55), 0, 'fill-opacity="0.5"')
+    b += pat
+    b += hl_stroke("M20,120 Q20,20 120,20", 7, 0.7)
+    b += hl_stroke(f"M{w - 150},20 L{w - 120},20", 7, 0.7)
+    sh.add("tray", w, h, b, note="tools tray; free surface 660 x 830 px starting 30 px in from the top-left")
+
+
+def title_bg(sh):
+    w, h = 1920, 1080
+    cx, cy = 960, 430
+    b = rad_grad("tsky", [(0, tint(BUTTER, 0.5)), (0.45, tint(PINK, 0.55)), (1, tint(LILAC, 0.35))],
+                 cx=cx, cy=cy, r=1150, units="userSpaceOnUse")
+    b += glow_defs()
+    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#tsky)"/>'
+    rays = ""
+    n = 22
+    for i in range(0, n, 2):
+        a0 = 2 * math.pi * i / n
+        a1 = 2 * math.pi * (i + 1) / n
+        R = 1500
+        rays += (f"M{cx},{cy} L{f(cx + R * math.cos(a0))},{f(cy + R * math.sin(a0))} "
+                 f"L{f(cx + R * math.cos(a1))},{f(cy + R * math.sin(a1))} Z ")
+    b += f'<path d="{rays}" fill="#FFFFFF" fill-opacity="0.16"/>'
+    for x, y, r in ((260, 300, 90), (1650, 260, 120), (1480, 620, 60), (420, 640, 70), (960, 180, 50)):
+        b += circle(x, y, r, WHITE, 0, 'fill-opacity="0.18"')
+    rnd = random.Random(7)
+    deco = ""
+    spots = [(180, 200), (350, 470), (540, 170), (1380, 150), (1560, 420), (1760, 560), (240, 760),
+             (1700, 780), (700, 110), (1220, 120), (120, 560), (1820, 300)]
+    for i, (x, y) in enumerate(spots):
+        k = i % 3
+        if k == 0:
+            deco += path(sparkle_d(x, y, 24 + rnd.randint(0, 10)), WHITE, 2.5, BG_OP)
+        elif k == 1:
+            deco += path(rounded_poly(star_pts(x, y, 22, 10, rot=-90 + rnd.randint(-15, 15)), 4), BUTTER, 2.5, BG_OP)
+        else:
+            deco += path(heart_d(x, y, 16), tint(PINK, 0.2), 2.5, BG_OP)
+    b += deco
+    b += cloud_row([(x, 930 + (30 if (x // 170) % 2 else 0), 120) for x in range(-60, w + 120, 170)],
+                   tint(LILAC, 0.65), w, 960)
+    b += cloud_row([(x, 1010 + (24 if (x // 150) % 2 else 0), 100) for x in range(0, w + 160, 150)],
+                   WHITE, w, 1040)
+    b += garland([((-20, 40), (320, 150), (660, 44)), ((660, 44), (990, 150), (1320, 44)),
+                  ((1320, 44), (1640, 150), (1940, 40))], 6, 2)
+    sh.add("title_background", w, h, b,
+           note="title-screen backdrop; keep the title picture and the start button in the middle")
+
+
+def cloud_row(puffs, fill, w, floor):
+    """A band of cloud puffs with one outline around the whole silhouette."""
+    out = ""
+    for x, y, r in puffs:
+        out += circle(x, y, r, fill, 0, f'stroke="{OL}" stroke-opacity="0.55" stroke-width="6"')
+    for x, y, r in puffs:
+        out += circle(x, y, r, fill, 0)
+    out += f'<rect x="-10" y="{floor}" width="{w + 20}" height="200" fill="{fill}"/>'
+    return out
+
+
+def build():
+    sh = Sheet("room")
+    vanity_room(sh)
+    tray(sh)
+    title_bg(sh)
+    sh.write_manifest("Backgrounds. Pivot is 0..1 from the bottom-left.")
+
+
+if __name__ == "__main__":
+    build()
