@@ -1,0 +1,129 @@
+using Platform.Content;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// A picture held on the CPU side: RGBA, 8 bits a channel, premultiplied by alpha, rows from the top.
+/// Pixel coordinates for <see cref="GetPixel"/>/<see cref="SetPixel"/> count rows from the bottom, as sprites do.
+/// After changing pixels call <see cref="Apply"/> so that the renderer uploads them again.
+/// </summary>
+public sealed class Texture : Asset
+{
+    private byte[] pixels;
+
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a size, not {width} × {height}.");
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Premultiplied RGBA bytes, top row first.</summary>
+    public Span<byte> Pixels => pixels;
+
+    /// <summary>Raised to a new number by every <see cref="Apply"/>; the renderer re-uploads when it changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Marks the pixels as changed.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Changes the size; the content becomes transparent.</summary>
+    public void Reinitialize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width));
+        Width = width;
+        Height = height;
+        pixels = new byte[width * height * 4];
+        Version++;
+    }
+
+    /// <summary>The straight (not premultiplied) colour of a pixel; <paramref name="y"/> counts from the bottom.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        int i = Index(x, y);
+        float a = pixels[i + 3] / 255f;
+        if (a <= 0)
+            return Color.Clear;
+        return new Color(pixels[i] / 255f / a, pixels[i + 1] / 255f / a, pixels[i + 2] / 255f / a, a);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            return;
+        int i = Index(x, y);
+        float a = Math.Clamp(color.A, 0, 1);
+        pixels[i] = ToByte(color.R * a);
+        pixels[i + 1] = ToByte(color.G * a);
+        pixels[i + 2] = ToByte(color.B * a);
+        pixels[i + 3] = ToByte(a);
+    }
+
+    public void Fill(Color color)
+    {
+        SetPixel(0, 0, color);
+        var first = pixels.AsSpan(0, 4).ToArray();
+        for (int i = 0; i < pixels.Length; i += 4)
+            first.CopyTo(pixels.AsSpan(i, 4));
+    }
+
+    /// <summary>Bilinear sample at (<paramref name="u"/>, <paramref name="v"/>) in 0..1, v from the bottom; edges clamp.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float x = u * Width - 0.5f;
+        float y = v * Height - 0.5f;
+        int x0 = (int)MathF.Floor(x);
+        int y0 = (int)MathF.Floor(y);
+        float fx = x - x0;
+        float fy = y - y0;
+        // Interpolate premultiplied values, so transparent texels do not bleed their colour.
+        Span<float> sum = stackalloc float[4];
+        Accumulate(sum, x0, y0, (1 - fx) * (1 - fy));
+        Accumulate(sum, x0 + 1, y0, fx * (1 - fy));
+        Accumulate(sum, x0, y0 + 1, (1 - fx) * fy);
+        Accumulate(sum, x0 + 1, y0 + 1, fx * fy);
+        float a = sum[3];
+        return a <= 1e-6f ? Color.Clear : new Color(sum[0] / a, sum[1] / a, sum[2] / a, a);
+    }
+
+    private void Accumulate(Span<float> sum, int x, int y, float weight)
+    {
+        int i = Index(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
+        for (int c = 0; c < 4; c++)
+            sum[c] += pixels[i + c] / 255f * weight;
+    }
+
+    /// <summary>Copies a block of another texture (same pixel layout) into this one at (x, y) from the top-left.</summary>
+    public void CopyFrom(Texture source, int x, int y)
+    {
+        for (int row = 0; row < source.Height; row++)
+        {
+            int targetRow = y + row;
+            if ((uint)targetRow >= (uint)Height)
+                continue;
+            int width = Math.Min(source.Width, Width - x);
+            if (width <= 0 || x < 0)
+                return;
+            source.pixels.AsSpan(row * source.Width * 4, width * 4).CopyTo(pixels.AsSpan((targetRow * Width + x) * 4));
+        }
+    }
+
+    public byte[] EncodeToPng() => PngCodec.Encode(this);
+
+    /// <summary>Reads a PNG; null (with the reason) when the bytes are not a picture.</summary>
+    public static Texture? DecodePng(ReadOnlySpan<byte> data, string name, out string? problem) => PngCodec.Decode(data, name, out problem);
+
+    private int Index(int x, int bottomUpY) => ((Height - 1 - bottomUpY) * Width + x) * 4;
+
+    private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
+}
