@@ -46,6 +46,7 @@ public sealed class GameObject
         {
             Transform.SetParentOnCreate(parent);
             parent.AttachChildOnCreate(Transform);
+            Transform.NotifyCreatedUnderParent();
         }
         RefreshActiveInHierarchy();
     }

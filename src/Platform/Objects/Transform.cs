@@ -21,7 +21,7 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set => localPosition = value;
@@ -62,7 +62,7 @@ public class Transform : Component
             var parentPosition = Parent.Position;
             return new Vector3(xy, parentPosition.Z + localPosition.Z * Parent.LossyScale.Z);
         }
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
@@ -139,8 +139,16 @@ public class Transform : Component
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
+        OnParentChanged(created: false);
         GameObject.RefreshActiveInHierarchy();
     }
+
+    /// <summary>Called after the parent changed, or when the object was created under a parent.</summary>
+    protected virtual void OnParentChanged(bool created)
+    {
+    }
+
+    internal void NotifyCreatedUnderParent() => OnParentChanged(created: true);
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;
 
