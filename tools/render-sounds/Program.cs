@@ -13,12 +13,17 @@ var watch = Stopwatch.StartNew();
 var clips = new GameSoundLibrary().RenderAll();
 var parallel = watch.Elapsed;
 
-watch.Restart();
-var library = new GameSoundLibrary();
-foreach (var name in library.Names) library.Get(name);
-var serial = watch.Elapsed;
+var timings = new Dictionary<string, double>();
+var serial = TimeSpan.Zero;
+foreach (var name in new GameSoundLibrary().Names)
+{
+    watch.Restart();
+    GameSoundLibrary.Render(name);
+    timings[name] = watch.Elapsed.TotalMilliseconds;
+    serial += watch.Elapsed;
+}
 
-Console.WriteLine($"{"name",-11} {"ch",2} {"seconds",8} {"peak dB",8} {"rms dB",7} {"gated dB",8}");
+Console.WriteLine($"{"name",-11} {"ch",2} {"seconds",8} {"peak dB",8} {"rms dB",7} {"gated dB",8} {"ms",6}");
 foreach (var (name, clip) in clips.OrderBy(pair => pair.Key, StringComparer.Ordinal))
 {
     var buffer = new SoundBuffer(clip.Channels, clip.FrameCount, clip.SampleRate);
@@ -27,7 +32,7 @@ foreach (var (name, clip) in clips.OrderBy(pair => pair.Key, StringComparer.Ordi
         var channel = buffer.Channel(c);
         for (var i = 0; i < clip.FrameCount; i++) channel[i] = clip.Samples[i * clip.Channels + c];
     }
-    Console.WriteLine($"{name,-11} {clip.Channels,2} {clip.Length,8:0.000} {Loudness.PeakDb(buffer),8:0.0} {Loudness.RmsDb(buffer),7:0.0} {Loudness.GatedRmsDb(buffer),8:0.0}");
+    Console.WriteLine($"{name,-11} {clip.Channels,2} {clip.Length,8:0.000} {Loudness.PeakDb(buffer),8:0.0} {Loudness.RmsDb(buffer),7:0.0} {Loudness.GatedRmsDb(buffer),8:0.0} {timings[name],6:0.0}");
     WavWriter.Write(clip, Path.Combine(output, name + ".wav"));
 }
 Console.WriteLine($"built all {clips.Count} clips in {parallel.TotalMilliseconds:0} ms in parallel (first run, includes start-up), {serial.TotalMilliseconds:0} ms on one core");

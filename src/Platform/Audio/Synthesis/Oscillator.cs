@@ -1,48 +1,72 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Audio.Synthesis;
 
-/// <summary>A phase-accumulating oscillator for one <see cref="Waveform"/>.</summary>
+/// <summary>Fills blocks of samples with one <see cref="Waveform"/>, one tight loop per shape.</summary>
 /// <remarks>
 /// The saw uses polyBLEP corrections at its jump and the soft square drops any harmonic that would
 /// pass the Nyquist frequency, so high notes do not alias into harsh whistles.
 /// </remarks>
-internal struct Oscillator
+internal static class Oscillator
 {
-    private readonly Waveform _waveform;
-    private double _phase;
-    private NoiseGenerator _noise;
-
-    public Oscillator(Waveform waveform, double startPhase, uint seed)
+    /// <summary>
+    /// Adds <c>wave(phase) · level · envelope[n]</c> to <paramref name="output"/>, advancing the phase
+    /// (in cycles) by <c>increments[n] · ratio</c> each sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Add(Waveform waveform, Span<double> output, ReadOnlySpan<double> increments, double ratio,
+        ReadOnlySpan<float> envelope, double level, double startPhase, uint seed)
     {
-        _waveform = waveform;
-        _phase = startPhase - Math.Floor(startPhase);
-        _noise = new NoiseGenerator(seed);
-    }
-
-    /// <summary>Produces one sample and advances by <paramref name="increment"/> cycles (frequency / sample rate).</summary>
-    public double Next(double increment)
-    {
-        var t = _phase;
-        double value = _waveform switch
+        var phase = startPhase - Math.Floor(startPhase);
+        var length = output.Length;
+        increments = increments[..length];
+        envelope = envelope[..length];
+        switch (waveform)
         {
-            Waveform.Sine => SineTable.Sin(t),
-            Waveform.Triangle => Triangle(t),
-            Waveform.SoftSquare => SoftSquare(t, increment),
-            Waveform.Saw => 2.0 * t - 1.0 - PolyBlep(t, increment),
-            _ => _noise.Next(),
-        };
-        _phase = t + increment;
-        if (_phase >= 1.0) _phase -= Math.Floor(_phase);
-        return value;
+            case Waveform.Sine:
+                for (var n = 0; n < length; n++)
+                {
+                    output[n] += SineTable.Sin(phase) * level * envelope[n];
+                    phase += increments[n] * ratio;
+                    if (phase >= 1.0) phase -= 1.0;
+                }
+                break;
+            case Waveform.Triangle:
+                for (var n = 0; n < length; n++)
+                {
+                    var shifted = phase + 0.25;
+                    if (shifted >= 1.0) shifted -= 1.0;
+                    output[n] += (1.0 - 4.0 * Math.Abs(shifted - 0.5)) * level * envelope[n];
+                    phase += increments[n] * ratio;
+                    if (phase >= 1.0) phase -= 1.0;
+                }
+                break;
+            case Waveform.SoftSquare:
+                for (var n = 0; n < length; n++)
+                {
+                    var increment = increments[n] * ratio;
+                    output[n] += SoftSquare(phase, increment) * level * envelope[n];
+                    phase += increment;
+                    if (phase >= 1.0) phase -= 1.0;
+                }
+                break;
+            case Waveform.Saw:
+                for (var n = 0; n < length; n++)
+                {
+                    var increment = increments[n] * ratio;
+                    output[n] += (2.0 * phase - 1.0 - PolyBlep(phase, increment)) * level * envelope[n];
+                    phase += increment;
+                    if (phase >= 1.0) phase -= 1.0;
+                }
+                break;
+            default:
+                var noise = new NoiseGenerator(seed);
+                for (var n = 0; n < length; n++) output[n] += noise.Next() * level * envelope[n];
+                break;
+        }
     }
 
-    private static double Triangle(double t)
-    {
-        // Starts at 0 and rises, like the sine.
-        var shifted = t + 0.25;
-        if (shifted >= 1.0) shifted -= 1.0;
-        return 1.0 - 4.0 * Math.Abs(shifted - 0.5);
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double SoftSquare(double t, double increment)
     {
         var value = SineTable.Sin(t);
@@ -51,9 +75,9 @@ internal struct Oscillator
         return value * 0.85;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double PolyBlep(double t, double dt)
     {
-        if (dt <= 0) return 0;
         if (t < dt)
         {
             t /= dt;

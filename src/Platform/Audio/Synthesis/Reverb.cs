@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Audio.Synthesis;
 
 /// <summary>
@@ -20,55 +22,75 @@ public static class Reverb
     public static void Apply(SoundBuffer send, SoundBuffer target, ReverbSettings settings, bool loop = false)
     {
         if (send.Channels != target.Channels || send.Frames != target.Frames) throw new ArgumentException("Buffers must have the same shape.", nameof(target));
-        var sampleRate = send.SampleRate;
-        var scale = sampleRate / 44100.0;
+        var scale = send.SampleRate / 44100.0;
         var feedback = 0.7 + 0.28 * Math.Clamp(settings.RoomSize, 0, 1);
         var damping = Math.Clamp(settings.Damping, 0, 1) * 0.4;
+        var passes = loop ? 2 : 1;
         var channels = send.Channels;
-        var lines = new (DelayLine[] Combs, DelayLine[] AllPasses)[channels];
+        var wet = new float[channels][];
         for (var c = 0; c < channels; c++)
         {
             var spread = c * StereoSpread;
-            lines[c] = (
-                CombLengths.Select(l => new DelayLine((int)((l + spread) * scale))).ToArray(),
-                AllPassLengths.Select(l => new DelayLine((int)((l + spread) * scale))).ToArray());
-        }
-
-        var wet = new float[channels][];
-        for (var pass = loop ? 0 : 1; pass < 2; pass++)
-        {
-            for (var c = 0; c < channels; c++)
-            {
-                var input = send.Channel(c);
-                var output = wet[c] ??= new float[send.Frames];
-                var (combs, allPasses) = lines[c];
-                for (var i = 0; i < input.Length; i++)
-                {
-                    var x = input[i] * InputGain;
-                    var sum = 0.0;
-                    foreach (var comb in combs) sum += comb.Comb(x, feedback, damping);
-                    foreach (var allPass in allPasses) sum = allPass.AllPass(sum);
-                    output[i] = (float)sum;
-                }
-            }
+            var input = send.Channel(c);
+            // Each stage runs over the whole signal in turn (the combs side by side, then the all-passes
+            // one after another), which gives the same result as running them sample by sample.
+            var combed = new float[input.Length * passes];
+            foreach (var length in CombLengths)
+                Comb(input, combed, passes, new float[Math.Max(1, (int)((length + spread) * scale))], feedback, damping);
+            foreach (var length in AllPassLengths)
+                AllPass(combed, new float[Math.Max(1, (int)((length + spread) * scale))]);
+            wet[c] = combed[(input.Length * (passes - 1))..];
         }
 
         var level = settings.WetLevel;
         if (channels == 1)
         {
-            var left = target.Channel(0);
-            for (var i = 0; i < left.Length; i++) left[i] = (float)(left[i] + wet[0][i] * level);
+            var mono = target.Channel(0);
+            for (var i = 0; i < mono.Length; i++) mono[i] = (float)(mono[i] + wet[0][i] * level);
             return;
         }
         // Width blends the two tails: 0 gives both channels their average.
         var direct = (1 + Math.Clamp(settings.Width, 0, 1)) / 2;
         var cross = 1 - direct;
-        var l = target.Channel(0);
-        var r = target.Channel(1);
-        for (var i = 0; i < l.Length; i++)
+        var left = target.Channel(0);
+        var right = target.Channel(1);
+        for (var i = 0; i < left.Length; i++)
         {
-            l[i] = (float)(l[i] + (wet[0][i] * direct + wet[1][i] * cross) * level);
-            r[i] = (float)(r[i] + (wet[1][i] * direct + wet[0][i] * cross) * level);
+            left[i] = (float)(left[i] + (wet[0][i] * direct + wet[1][i] * cross) * level);
+            right[i] = (float)(right[i] + (wet[1][i] * direct + wet[0][i] * cross) * level);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Comb(ReadOnlySpan<float> input, Span<float> output, int passes, float[] line, double feedback, double damping)
+    {
+        var index = 0;
+        var lowPass = 0.0;
+        var o = 0;
+        for (var pass = 0; pass < passes; pass++)
+        {
+            for (var i = 0; i < input.Length; i++, o++)
+            {
+                double delayed = line[index];
+                lowPass = delayed * (1 - damping) + lowPass * damping;
+                line[index] = (float)(input[i] * InputGain + lowPass * feedback);
+                if (++index == line.Length) index = 0;
+                output[o] += (float)delayed;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AllPass(Span<float> signal, float[] line)
+    {
+        var index = 0;
+        for (var i = 0; i < signal.Length; i++)
+        {
+            double input = signal[i];
+            double delayed = line[index];
+            line[index] = (float)(input + delayed * 0.5);
+            if (++index == line.Length) index = 0;
+            signal[i] = (float)(delayed - input);
         }
     }
 }

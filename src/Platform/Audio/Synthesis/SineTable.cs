@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Audio.Synthesis;
 
 /// <summary>A sine lookup table with linear interpolation; much cheaper than <see cref="Math.Sin"/> per sample.</summary>
@@ -14,12 +16,15 @@ internal static class SineTable
     }
 
     /// <summary>Sine of a phase given in cycles; the phase must lie in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Sin(double phase)
     {
         var position = phase * Size;
         var index = (int)position;
         var fraction = position - index;
-        return Table[index] + (Table[index + 1] - Table[index]) * fraction;
+        var table = Table;
+        var a = table[index];
+        return a + (table[index + 1] - a) * fraction;
     }
 
     /// <summary>Sine of any phase in cycles (wrapped into [0, 1) first).</summary>
