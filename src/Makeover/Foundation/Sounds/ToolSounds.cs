@@ -98,7 +98,7 @@ internal static class ToolSounds
     public static AudioClip Tissue(string name)
     {
         var builder = new EffectBuilder(0.5, seed: 7)
-            .Note(EffectVoices.Breath(Contour.Constant(3000), new Envelope(0.06, 0.1, 0.5, 0.15), 0.7), 0, 0.25, 1.0, 0.35);
+            .Note(EffectVoices.Breath(Contour.Constant(3000), new Envelope(0.06, 0.1, 0.6, 0.15), 0.7), 0, 0.3, 1.0, 0.6);
         double[] times = [0.0, 0.05, 0.09, 0.16, 0.21, 0.29];
         double[] centres = [2600, 3800, 3000, 4200, 2800, 3500];
         double[] levels = [0.7, 0.5, 0.9, 0.45, 0.75, 0.5];
