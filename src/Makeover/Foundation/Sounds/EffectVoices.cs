@@ -43,12 +43,16 @@ internal static class EffectVoices
         Pitch = Contour.Glide(1.0, bend, bendSeconds),
     };
 
-    /// <summary>Noise through a band-pass that follows <paramref name="centre"/>, shaped by <paramref name="envelope"/>.</summary>
+    /// <summary>
+    /// Noise through a band-pass that follows <paramref name="centre"/>, shaped by
+    /// <paramref name="envelope"/>; a gentle low-pass above the band keeps the hiss soft.
+    /// </summary>
     public static Instrument Breath(Contour centre, Envelope envelope, double resonance = 0.8, double tremoloRate = 0, double tremoloDepth = 0) => new Instrument(
         [new OscillatorLayer(Waveform.Noise, 1.0)],
         envelope)
     {
         Filter = new FilterSettings(FilterMode.BandPass, centre, resonance),
+        PostFilter = FilterSettings.LowPass(Math.Min(9000, centre.Points.Max(p => p.Value) * 1.6)),
         TremoloRate = tremoloRate == 0 ? 6 : tremoloRate,
         TremoloDepth = tremoloDepth,
     };

@@ -8,7 +8,7 @@ internal static class ToolSounds
 {
     /// <summary>Toner spray: a soft "pssht" of high, airy noise.</summary>
     public static AudioClip Spray(string name) => new EffectBuilder(0.45)
-        .Note(EffectVoices.Breath(Contour.Glide(5200, 3800, 0.35), new Envelope(0.03, 0.1, 0.7, 0.2), 0.7), 0, 0.2, 1.0)
+        .Note(EffectVoices.Breath(Contour.Glide(4200, 3000, 0.35), new Envelope(0.03, 0.1, 0.7, 0.2), 0.7), 0, 0.2, 1.0)
         .Build(name, SoundLevels.Effect);
 
     /// <summary>Foam brushing: a fluttering low hush with tiny bubbles in it.</summary>
@@ -74,13 +74,13 @@ internal static class ToolSounds
 
     /// <summary>A pencil stroke: a gentle grainy scratch.</summary>
     public static AudioClip Pencil(string name) => new EffectBuilder(0.45)
-        .Note(EffectVoices.Breath(Contour.Glide(3200, 3800, 0.3), new Envelope(0.04, 0.1, 0.8, 0.12), 2.0, 28, 0.7), 0, 0.3, 1.0)
+        .Note(EffectVoices.Breath(Contour.Glide(2500, 2900, 0.3), new Envelope(0.04, 0.1, 0.8, 0.12), 2.0, 28, 0.7), 0, 0.3, 1.0)
         .Build(name, SoundLevels.Effect);
 
     /// <summary>Mascara: two quick brushing flicks.</summary>
     public static AudioClip Mascara(string name)
     {
-        var flick = EffectVoices.Breath(Contour.Glide(1500, 3500, 0.1), new Envelope(0.02, 0.08, 0, 0.1), 1.2);
+        var flick = EffectVoices.Breath(Contour.Glide(1400, 3000, 0.12), new Envelope(0.02, 0.1, 0.3, 0.1), 1.2);
         return new EffectBuilder(0.42)
             .Note(flick, 0, 0.1, 1.0)
             .Note(flick, 0.18, 0.1, 1.0, 0.85)
@@ -98,9 +98,9 @@ internal static class ToolSounds
     public static AudioClip Tissue(string name)
     {
         var builder = new EffectBuilder(0.5, seed: 7)
-            .Note(EffectVoices.Breath(Contour.Constant(3000), new Envelope(0.06, 0.1, 0.6, 0.15), 0.7), 0, 0.3, 1.0, 0.6);
+            .Note(EffectVoices.Breath(Contour.Constant(2400), new Envelope(0.06, 0.1, 0.6, 0.15), 0.7), 0, 0.3, 1.0, 0.6);
         double[] times = [0.0, 0.05, 0.09, 0.16, 0.21, 0.29];
-        double[] centres = [2600, 3800, 3000, 4200, 2800, 3500];
+        double[] centres = [2000, 2900, 2300, 3200, 2100, 2700];
         double[] levels = [0.7, 0.5, 0.9, 0.45, 0.75, 0.5];
         for (var i = 0; i < times.Length; i++)
             builder.Note(EffectVoices.Breath(Contour.Constant(centres[i]), new Envelope(0.008, 0.04, 0, 0.05), 1.5), times[i], 0.03, 1.0, levels[i]);

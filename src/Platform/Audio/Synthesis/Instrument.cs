@@ -20,6 +20,12 @@ public sealed record Instrument
     /// <summary>Optional filter over the summed layers.</summary>
     public FilterSettings? Filter { get; init; }
 
+    /// <summary>
+    /// Optional second filter after <see cref="Filter"/>, usually a low-pass that tames what a wide
+    /// band-pass lets through from noise.
+    /// </summary>
+    public FilterSettings? PostFilter { get; init; }
+
     /// <summary>Optional pitch glide as a multiplier of the note's frequency (1 = the written note).</summary>
     public Contour? Pitch { get; init; }
 

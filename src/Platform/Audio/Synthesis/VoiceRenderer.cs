@@ -57,6 +57,7 @@ internal static class VoiceRenderer
             }
 
             if (instrument.Filter is { } filter) ApplyFilter(filter, frequency, sampleRate, sum);
+            if (instrument.PostFilter is { } postFilter) ApplyFilter(postFilter, frequency, sampleRate, sum);
             if (instrument.TremoloDepth != 0) ApplyTremolo(instrument.TremoloRate / sampleRate, instrument.TremoloDepth, sum);
             var gain = instrument.Gain * velocity;
             for (var n = 0; n < length; n++) output[n] = (float)(sum[n] * gain);
