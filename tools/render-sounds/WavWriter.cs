@@ -1,0 +1,29 @@
+using System.Text;
+using Platform.Audio;
+
+namespace RenderSounds;
+
+/// <summary>Writes a clip as a 16-bit PCM WAV file, the format every player opens.</summary>
+internal static class WavWriter
+{
+    public static void Write(AudioClip clip, string path)
+    {
+        using var stream = File.Create(path);
+        using var writer = new BinaryWriter(stream, Encoding.ASCII);
+        var dataBytes = clip.Samples.Length * 2;
+        writer.Write("RIFF"u8);
+        writer.Write(36 + dataBytes);
+        writer.Write("WAVE"u8);
+        writer.Write("fmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)clip.Channels);
+        writer.Write(clip.SampleRate);
+        writer.Write(clip.SampleRate * clip.Channels * 2);
+        writer.Write((short)(clip.Channels * 2));
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(dataBytes);
+        foreach (var sample in clip.Samples) writer.Write((short)Math.Round(Math.Clamp(sample, -1f, 1f) * 32767));
+    }
+}
