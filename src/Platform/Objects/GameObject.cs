@@ -178,6 +178,18 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>This object's component of type T, else the nearest ancestor's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            var found = node.GameObject.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy)

@@ -24,8 +24,14 @@ public sealed class MethodBinding
     public MessageArgument Argument { get; }
 
     /// <summary>Makes the call. A destroyed target or a method that does not take the argument is a logged error.</summary>
-    public void Invoke()
+    public void Invoke() => Invoke(MessageArgument.None);
+
+    /// <summary>
+    /// Makes the call with a value of the moment (a slider's value) when the binding has no argument of its own.
+    /// </summary>
+    public void Invoke(MessageArgument dynamicArgument)
     {
+        var argument = Argument.Kind == MessageArgumentKind.None ? dynamicArgument : Argument;
         if (Target.IsDestroyed || Receiver is { IsDestroyed: true })
         {
             Target.World.Logger.Error($"The binding {this} points at a destroyed object.");
@@ -33,11 +39,11 @@ public sealed class MethodBinding
         }
         if (Receiver is null)
         {
-            Target.SendMessage(Method, Argument);
+            Target.SendMessage(Method, argument);
             return;
         }
-        if (!MessageInvoker.TryInvoke(Receiver, Method, Argument, out _))
-            Target.World.Logger.Error($"The binding {this} found no public method taking {Argument}.");
+        if (!MessageInvoker.TryInvoke(Receiver, Method, argument, out _))
+            Target.World.Logger.Error($"The binding {this} found no public method taking {argument}.");
     }
 
     public override string ToString() => $"{Target.Name}/{Receiver?.GetType().Name ?? "*"}.{Method}({Argument})";
