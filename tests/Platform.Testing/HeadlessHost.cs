@@ -2,6 +2,8 @@ using System.Numerics;
 using Platform.Device;
 using Platform.Input;
 using Platform.Logging;
+using Platform.Rendering;
+using Platform.UI.Events;
 using Xunit.Sdk;
 
 namespace Platform.Testing;
@@ -25,6 +27,8 @@ public sealed class HeadlessHost : IDisposable
         logger.AddSink(Log);
         World = new World(AppPaths.UnderRoot(DataRoot), logger, randomSeed);
         World.Input.Source = Input;
+        Renderer = RenderSystem.Install(World, new NullRenderBackend());
+        Events = EventSystem.Install(World);
         Launched = new List<(string Program, IReadOnlyList<string> Arguments)>();
         World.Application.Launcher = (program, arguments) => Launched.Add((program, arguments.ToArray()));
         World.Application.Environment = name => Environment.TryGetValue(name, out var v) ? v : null;
@@ -33,6 +37,11 @@ public sealed class HeadlessHost : IDisposable
     public World World { get; }
 
     public LogCapture Log { get; }
+
+    /// <summary>The render stage; its backend draws nothing until a test gives it another one.</summary>
+    public RenderSystem Renderer { get; }
+
+    public EventSystem Events { get; }
 
     public ScriptedInput Input { get; } = new();
 
@@ -80,7 +89,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void PressKey(Key key) => Input.Tap(key);
 
-    /// <summary>Presses the pointer at a screen position for one frame and releases it the next.</summary>
+    /// <summary>Screen size in pixels that cameras and canvases adapt to.</summary>
+    public Vector2 ScreenSize
+    {
+        get => World.ScreenSize;
+        set => World.ScreenSize = value;
+    }
+
+    /// <summary>Presses the pointer at a screen position (pixels, origin bottom-left) for one frame and releases it the next.</summary>
     public void Tap(Vector2 screenPosition)
     {
         Input.MovePointer(screenPosition, pressed: true);

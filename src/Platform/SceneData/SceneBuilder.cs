@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Objects;
+using Platform.UI;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.SceneData;
@@ -14,12 +15,12 @@ public static class SceneBuilder
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
-        "name", "tag", "active", "position", "rotation", "scale", "components", "children",
+        "name", "tag", "active", "position", "rotation", "scale", "rect", "components", "children",
     };
 
     private static readonly HashSet<string> InstanceKeys = new(StringComparer.Ordinal)
     {
-        "template", "name", "tag", "active", "position", "rotation", "scale", "overrides",
+        "template", "name", "tag", "active", "position", "rotation", "scale", "rect", "overrides",
     };
 
     /// <summary>Builds a scene's objects as roots of the world's active scene.</summary>
@@ -108,7 +109,8 @@ public static class SceneBuilder
     private static GameObject CreateObject(BuildContext context, YamlMappingNode mapping, Transform? parent, bool suspended)
     {
         var name = Text(mapping, "name") ?? "GameObject";
-        var created = new GameObject(context.World, name, parent, null, suspended);
+        bool isRect = mapping.Children.ContainsKey(new YamlScalarNode("rect"));
+        var created = new GameObject(context.World, name, parent, isRect ? () => new RectTransform() : null, suspended);
         context.Created.Add(created);
         foreach (var (keyNode, _) in mapping.Children)
         {
@@ -193,7 +195,7 @@ public static class SceneBuilder
                 var key = Key(keyNode);
                 switch (key)
                 {
-                    case "name" or "tag" or "active" or "position" or "rotation" or "scale":
+                    case "name" or "tag" or "active" or "position" or "rotation" or "scale" or "rect":
                         break;
                     case "components":
                         OverrideComponents(context, valueNode, target);
@@ -269,6 +271,15 @@ public static class SceneBuilder
 
     private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)
     {
+        if (mapping.Children.TryGetValue(new YamlScalarNode("rect"), out var rect))
+        {
+            if (target.Transform is not RectTransform layout)
+                context.Error(rect, $"{name}.rect", "only an object created with a layout rectangle can change it");
+            else if (rect is not YamlMappingNode fields)
+                context.Error(rect, $"{name}.rect", "expected a mapping of layout fields (AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta, Size)");
+            else
+                ValueReader.SetFields(context, fields, layout, typeof(RectTransform), $"{name}.rect", target);
+        }
         if (Text(mapping, "tag") is { } tag)
             target.Tag = tag;
         var transform = target.Transform;

@@ -38,7 +38,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var size = ParentSize * (anchorMax - anchorMin) + sizeDelta;
+            var size = DrivenSize ?? ParentSize * (anchorMax - anchorMin) + sizeDelta;
             return new LayoutRect(-pivot * size, size);
         }
     }
@@ -46,7 +46,7 @@ public sealed class RectTransform : Transform
     /// <summary>Set by a canvas on its own rectangle: the size of the area it lays out (the screen in reference pixels).</summary>
     internal Vector2? DrivenSize { get; set; }
 
-    private Vector2 ParentSize => DrivenSize ?? (Parent as RectTransform)?.Rect.Size ?? Vector2.Zero;
+    private Vector2 ParentSize => (Parent as RectTransform)?.Rect.Size ?? Vector2.Zero;
 
     /// <summary>The rectangle's corners in world space (bottom-left, bottom-right, top-right, top-left).</summary>
     public void GetWorldCorners(Span<Vector3> corners)
