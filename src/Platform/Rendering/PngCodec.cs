@@ -17,7 +17,8 @@ internal static class PngCodec
 
     public static Texture? Decode(ReadOnlySpan<byte> data, string name, out string? problem)
     {
-        using var decoded = SKBitmap.Decode(data);
+        using var codec = SKCodec.Create(new SKMemoryStream(data.ToArray()));
+        using var decoded = codec is null ? null : SKBitmap.Decode(codec);
         if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0)
         {
             problem = "not a readable picture";

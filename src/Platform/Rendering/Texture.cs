@@ -71,10 +71,10 @@ public sealed class Texture : Asset
 
     public void Fill(Color color)
     {
-        SetPixel(0, 0, color);
-        var first = pixels.AsSpan(0, 4).ToArray();
+        float a = Math.Clamp(color.A, 0, 1);
+        Span<byte> texel = stackalloc byte[] { ToByte(color.R * a), ToByte(color.G * a), ToByte(color.B * a), ToByte(a) };
         for (int i = 0; i < pixels.Length; i += 4)
-            first.CopyTo(pixels.AsSpan(i, 4));
+            texel.CopyTo(pixels.AsSpan(i, 4));
     }
 
     /// <summary>Bilinear sample at (<paramref name="u"/>, <paramref name="v"/>) in 0..1, v from the bottom; edges clamp.</summary>

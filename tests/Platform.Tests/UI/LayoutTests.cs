@@ -93,7 +93,7 @@ public class LayoutTests
         SpriteRenderer Sprite(string name, int order, Transform? parent = null)
         {
             var renderer = new GameObject(host.World, name, parent).AddComponent<SpriteRenderer>();
-            renderer.Sprite = Rendering.Sprite.Create(new Texture(2, 2, name), new Vector2(0.5f));
+            renderer.Sprite = Platform.Rendering.Sprite.Create(new Texture(2, 2, name), new Vector2(0.5f));
             renderer.SortingOrder = order;
             return renderer;
         }
@@ -103,7 +103,7 @@ public class LayoutTests
         Sprite("later", 0);
         var canvas = UiFixture.Canvas(host.World);
         var image = UiFixture.Image(host.World, "ui", canvas.Transform, Vector2.Zero, new Vector2(10, 10));
-        image.Sprite = Rendering.Sprite.Create(new Texture(2, 2, "ui"), new Vector2(0.5f));
+        image.Sprite = Platform.Rendering.Sprite.Create(new Texture(2, 2, "ui"), new Vector2(0.5f));
 
         host.RunFrames(1);
         Assert.Equal(new[] { "back", "child-of-back", "later", "front", "ui" }, drawn.Names);

@@ -1,0 +1,164 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Platform.Rendering;
+using PlatformColor = Platform.Color;
+using PlatformTexture = Platform.Rendering.Texture;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// Draws the frame's quads on the GPU in batches: one draw call for every run of quads that share an atlas page
+/// and a clip rectangle. Colours and textures are premultiplied.
+/// </summary>
+internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
+{
+    private const int MaxQuads = 4096;
+
+    private readonly GraphicsDevice device;
+    private readonly GpuTextureAtlas atlas;
+    private readonly BasicEffect effect;
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly short[] indices = new short[MaxQuads * 6];
+    private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly RasterizerState unclipped = new() { CullMode = CullMode.None };
+    private int quadCount;
+    private Texture2D? batchTexture;
+    private ScreenRect? batchClip;
+    private int screenWidth = 1;
+    private int screenHeight = 1;
+
+    public GpuRenderBackend(GraphicsDevice device)
+    {
+        this.device = device;
+        atlas = new GpuTextureAtlas(device);
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (int i = 0, v = 0; i < indices.Length; i += 6, v += 4)
+        {
+            indices[i] = (short)v;
+            indices[i + 1] = (short)(v + 1);
+            indices[i + 2] = (short)(v + 2);
+            indices[i + 3] = (short)v;
+            indices[i + 4] = (short)(v + 2);
+            indices[i + 5] = (short)(v + 3);
+        }
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int AtlasPages => atlas.PageCount;
+
+    private int drawCalls;
+
+    public void BeginFrame(int width, int height, PlatformColor background)
+    {
+        screenWidth = Math.Max(1, width);
+        screenHeight = Math.Max(1, height);
+        drawCalls = 0;
+        quadCount = 0;
+        batchTexture = null;
+        batchClip = null;
+        // y up, origin bottom-left: the same screen space the engine uses.
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, screenWidth, 0, screenHeight, -1, 1);
+        Clear(background);
+    }
+
+    public void Clear(PlatformColor background)
+    {
+        Flush();
+        device.Clear(ToXna(background));
+    }
+
+    public void Draw(in DrawQuad quad)
+    {
+        var (texture, area) = atlas.Get(quad.Texture);
+        if (texture != batchTexture || quad.Clip != batchClip || quadCount == MaxQuads)
+        {
+            Flush();
+            batchTexture = texture;
+            batchClip = quad.Clip;
+        }
+        float invW = 1f / texture.Width, invH = 1f / texture.Height;
+        float u0 = (area.X + quad.UvMin.X * area.Width) * invW;
+        float u1 = (area.X + quad.UvMax.X * area.Width) * invW;
+        float v0 = (area.Y + quad.UvMin.Y * area.Height) * invH;
+        float v1 = (area.Y + quad.UvMax.Y * area.Height) * invH;
+        var color = ToXna(quad.Color);
+        int i = quadCount * 4;
+        vertices[i] = new VertexPositionColorTexture(new Vector3(quad.BottomLeft.X, quad.BottomLeft.Y, 0), color, new Vector2(u0, v1));
+        vertices[i + 1] = new VertexPositionColorTexture(new Vector3(quad.BottomRight.X, quad.BottomRight.Y, 0), color, new Vector2(u1, v1));
+        vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
+        vertices[i + 3] = new VertexPositionColorTexture(new Vector3(quad.TopLeft.X, quad.TopLeft.Y, 0), color, new Vector2(u0, v0));
+        quadCount++;
+    }
+
+    public PlatformTexture CaptureScreen()
+    {
+        Flush();
+        int width = device.PresentationParameters.BackBufferWidth;
+        int height = device.PresentationParameters.BackBufferHeight;
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        device.GetBackBufferData(pixels);
+        var texture = new PlatformTexture(width, height, "Screen");
+        var target = texture.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            target[i * 4] = pixels[i].R;
+            target[i * 4 + 1] = pixels[i].G;
+            target[i * 4 + 2] = pixels[i].B;
+            target[i * 4 + 3] = 255;
+        }
+        return texture;
+    }
+
+    public void EndFrame()
+    {
+        Flush();
+        DrawCalls = drawCalls;
+    }
+
+    private void Flush()
+    {
+        if (quadCount == 0 || batchTexture is null)
+        {
+            quadCount = 0;
+            return;
+        }
+        device.BlendState = BlendState.AlphaBlend; // premultiplied
+        device.DepthStencilState = DepthStencilState.None;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        if (batchClip is { } clip)
+        {
+            device.RasterizerState = clipped;
+            // The scissor rectangle counts rows from the top.
+            int x = (int)MathF.Floor(clip.X), top = (int)MathF.Floor(screenHeight - clip.Top);
+            device.ScissorRectangle = new Rectangle(x, top, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+        else
+        {
+            device.RasterizerState = unclipped;
+        }
+        effect.Texture = batchTexture;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
+        }
+        drawCalls++;
+        quadCount = 0;
+    }
+
+    private static Microsoft.Xna.Framework.Color ToXna(PlatformColor color)
+    {
+        float a = Math.Clamp(color.A, 0, 1);
+        return new Microsoft.Xna.Framework.Color(Math.Clamp(color.R, 0, 1) * a, Math.Clamp(color.G, 0, 1) * a, Math.Clamp(color.B, 0, 1) * a, a);
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        effect.Dispose();
+        clipped.Dispose();
+        unclipped.Dispose();
+    }
+}
