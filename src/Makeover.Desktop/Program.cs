@@ -5,9 +5,16 @@ using Platform.Desktop;
 using Platform.Device;
 using Platform.Logging;
 
+var options = CommandLineOptions.Parse(args, out var problem);
+if (options is null)
+{
+    Console.Error.WriteLine(problem);
+    Console.Error.WriteLine(CommandLineOptions.Usage);
+    return 2;
+}
+
 var logger = new Logger();
 logger.AddSink(new ConsoleLogSink());
-var options = CommandLineOptions.Parse(args, logger.Warning);
 var paths = AppPaths.ForUser(options.DataRoot, Environment.GetEnvironmentVariable, PicturesFolder.Lookup);
 using var logFile = new FileLogSink(Path.Combine(paths.CacheFolder, "makeover.log"));
 logger.AddSink(logFile);
@@ -15,7 +22,17 @@ logger.AddSink(logFile);
 using var world = new World(paths, logger);
 GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"));
 var firstScene = options.Scene ?? GameContent.FirstScene;
-using var window = new DesktopGame(world, "Makeover", w =>
+var settings = new DesktopSettings
+{
+    Title = GameContent.Title,
+    Width = options.Width,
+    Height = options.Height,
+    FullScreen = options.FullScreen,
+    ScreenshotPath = options.ScreenshotPath,
+    ScreenshotAfter = options.ScreenshotAfter,
+    ExitAfter = options.ExitAfter,
+};
+using var window = new DesktopGame(world, settings, w =>
 {
     if (w.Scenes.IsRegistered(firstScene))
         w.Scenes.LoadScene(firstScene);
@@ -23,3 +40,4 @@ using var window = new DesktopGame(world, "Makeover", w =>
         w.Logger.Error($"There is no scene '{firstScene}' to open.");
 });
 window.Run();
+return 0;

@@ -10,6 +10,9 @@ public static class GameContent
     /// <summary>The scene the app opens with.</summary>
     public const string FirstScene = "SplashScene";
 
+    /// <summary>The game's name, as the window shows it.</summary>
+    public const string Title = "Pastel Makeover";
+
     public static void Install(World world, string contentRoot)
     {
         world.SceneTypes.RegisterAssembly(typeof(GameContent).Assembly);

@@ -32,10 +32,11 @@ public sealed class Slider : Script, IInitializePotentialDragHandler, IDragHandl
 
     public event Action<float>? ValueChanged;
 
+    /// <summary>The value; setting it calls the listeners, except while scene data is still filling the slider in.</summary>
     public float Value
     {
         get => value;
-        set => Set(value, notify: true);
+        set => Set(value, notify: Awakened);
     }
 
     /// <summary>The value in 0..1 of the range.</summary>
