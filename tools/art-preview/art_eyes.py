@@ -40,8 +40,8 @@ def eye_fresh(side):
     ], u)
 
 
-def _upper_lid(rx=RX + 1, ry=RY + 1, widths=(2, 4, 6, 7, 7.5, 8, 8.5, 8.5, 8), flick=True):
-    pts = ellipse_points(EX, EY, rx, ry, -80, 86, n=len(widths) - 1)
+def _upper_lid(rx=RX + 1, ry=RY + 1, widths=(2, 4.5, 6.5, 7.5, 8, 8.5, 8.5, 8), flick=True):
+    pts = ellipse_points(EX, EY, rx, ry, -66, 86, n=len(widths) - 1)
     w = list(widths)
     if flick:
         pts.append((EX + rx + 12, EY - 17))
@@ -87,10 +87,11 @@ def eye_tired(side):
             circle(EX, EY + 18, IRIS_R, fill=f"url(#{u}_iris)", stroke=OUT, width=DETAIL),
             circle(EX, EY + 20, PUPIL_R, fill=OUT_DARK, stroke=None),
             circle(EX - 12, EY + 10, 7, fill=WHITE, stroke=None, opacity=0.6),
-            path(heavy, fill=SKIN_SHADE, stroke=None),
+            path(heavy, fill="#FCD8C8", stroke=None),
         ], clip_path=f"url(#{u}_c)"),
-        ellipse(EX, EY, RX, RY, stroke=OUT, width=DETAIL),
-        path(smooth(ellipse_points(EX, EY, RX, RY, -70, 70, n=6)), stroke=OUT, width=DETAIL, opacity=0.45),
+        path(smooth(ellipse_points(EX, EY, RX, RY, 95, 265, n=10)), stroke=OUT, width=DETAIL),
+        path(smooth(ellipse_points(EX, EY - 4, RX - 4, RY - 6, -55, 60, n=6)), stroke=OUT, width=DETAIL,
+             opacity=0.35),
         path(ribbon(lid_line + [(EX + 60, EY + 16)], [3, 6, 7.5, 7.5, 6, 2]), fill=OUT, stroke=OUT, width=1),
         path(smooth(ellipse_points(EX, EY, RX, RY, 125, 160, n=4)), stroke=OUT, width=DETAIL, opacity=0.5),
     ], u)

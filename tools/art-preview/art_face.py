@@ -4,26 +4,27 @@ from svgkit import *
 FACE_D = ("M0,-206 C128,-206 218,-128 220,-6 C222,100 150,218 0,224 "
           "C-150,218 -222,100 -220,-6 C-218,-128 -128,-206 0,-206 Z")
 
-LIPS_UPPER = "M-38,118 C-27,121 -16,113 -7,116 Q0,119 7,116 C16,113 27,121 38,118 Q0,142 -38,118 Z"
-LIPS_LOWER = "M-38,118 Q0,142 38,118 C33,150 -33,150 -38,118 Z"
-LIPS_ALL = ("M-38,118 C-27,121 -16,113 -7,116 Q0,119 7,116 C16,113 27,121 38,118 "
-            "C33,150 -33,150 -38,118 Z")
+MOUTH_LINE = "M-34,114 Q0,136 34,114"
+LIPS_UPPER = "M-34,114 C-24,116 -14,110 -6,112 Q0,115 6,112 C14,110 24,116 34,114 Q0,136 -34,114 Z"
+LIPS_LOWER = "M-34,114 Q0,136 34,114 C29,144 -29,144 -34,114 Z"
+LIPS_ALL = ("M-34,114 C-24,116 -14,110 -6,112 Q0,115 6,112 C14,110 24,116 34,114 "
+            "C29,144 -29,144 -34,114 Z")
 
 
 def body():
-    torso = ("M-58,296 C-112,300 -146,316 -156,356 L-150,664 L150,664 L156,356 "
-             "C146,316 112,300 58,296 Z")
-    arm = ("M-126,318 C-170,312 -204,344 -206,394 L-214,664 L-160,664 L-156,412 "
-           "C-152,380 -146,346 -126,318 Z")
-    neck = "M-40,180 L-44,312 Q0,336 44,312 L40,180 Z"
+    torso = ("M-50,280 C-100,282 -130,296 -138,334 L-132,664 L132,664 L138,334 "
+             "C130,296 100,282 50,280 Z")
+    arm = ("M-110,294 C-150,288 -176,318 -178,362 L-186,664 L-138,664 L-136,382 "
+           "C-132,350 -128,320 -110,294 Z")
+    neck = "M-36,180 L-38,290 Q0,304 38,290 L36,180 Z"
     return [
         defs(clip("body_neck", f'<path d="{neck}"/>')),
         path(torso, fill=SKIN),
         path(arm, fill=SKIN),
         mirror(path(arm, fill=SKIN)),
         path(neck, fill=SKIN),
-        group(ellipse(0, 214, 56, 34, fill=SKIN_SHADE, stroke=None), clip_path="url(#body_neck)"),
-        path("M-44,312 Q0,336 44,312", stroke=SKIN_SHADE, width=DETAIL),
+        group(ellipse(0, 212, 50, 30, fill=SKIN_SHADE, stroke=None), clip_path="url(#body_neck)"),
+        path("M-38,290 Q0,304 38,290", stroke=SKIN_SHADE, width=DETAIL),
     ]
 
 
@@ -61,9 +62,9 @@ def mouth():
         path(LIPS_ALL, fill=LIP, stroke=None),
         path(LIPS_LOWER, fill="#FBB3C2", stroke=None),
         path(LIPS_ALL, stroke=OUT, width=DETAIL, opacity=0.85),
-        path("M-38,118 Q0,142 38,118", stroke=OUT, width=DETAIL),
-        path("M-45,112 Q-40,118 -44,124", stroke=OUT, width=DETAIL, opacity=0.6),
-        path("M45,112 Q40,118 44,124", stroke=OUT, width=DETAIL, opacity=0.6),
+        path(MOUTH_LINE, stroke=OUT, width=DETAIL),
+        path("M-40,108 Q-35,113 -38,119", stroke=OUT, width=DETAIL, opacity=0.55),
+        path("M40,108 Q35,113 38,119", stroke=OUT, width=DETAIL, opacity=0.55),
     ]
 
 
@@ -72,14 +73,14 @@ def lips_tint():
     return [
         path(LIPS_ALL, fill=NEUTRAL, stroke=None, opacity=0.92),
         path(LIPS_UPPER, fill=NEUTRAL_SHADE, stroke=None, opacity=0.5),
-        path("M-38,118 Q0,142 38,118", stroke="#B9B2B6", width=DETAIL),
+        path(MOUTH_LINE, stroke="#B9B2B6", width=DETAIL),
     ]
 
 
 def lips_shine():
     return [
-        path("M-14,133 Q-4,138 6,136", stroke=WHITE, width=4, opacity=0.75),
-        circle(14, 134, 2.5, fill=WHITE, stroke=None, opacity=0.7),
+        path("M-13,132 Q-4,136 5,134", stroke=WHITE, width=4, opacity=0.75),
+        circle(13, 132, 2.5, fill=WHITE, stroke=None, opacity=0.7),
     ]
 
 

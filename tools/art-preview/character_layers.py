@@ -82,3 +82,24 @@ fuller brow under it (0_12_2 is the extra collider of the left brow).""", [
 ]
 
 HIT_AREAS = []
+
+
+def _hair_group():
+    out = []
+    for i, label in ((0, "starting hair"), (1, "Hair1"), (2, "Hair2"), (3, "Hair3"), (4, "Hair4")):
+        start = i == 0
+        out.append(L(f"hair{i}_back", f"hair/hair{i}_back.svg", getattr(H, f"hair{i}_back"), ORD["hair_back"],
+                     parent="0_2", tintable=True, tint="#B27B5F" if start else None))
+        out.append(L(f"hair{i}_front", f"hair/hair{i}_front.svg", getattr(H, f"hair{i}_front"), ORD["hair_front"],
+                     parent="0_2", tintable=True, tint="#B27B5F" if start else None))
+        if i == 2:
+            out.append(L("hair2_ties", "hair/hair2_ties.svg", H.hair2_ties, ORD["hair_tie"], parent="0_2"))
+    return out
+
+
+GROUPS.append(("""Hair: the holder "0_2" holds one hairstyle object as child 0. The starting
+hair (hair0) is placed in the scene; Hair1..Hair4 are the templates
+"MainGame/Hair/Prefabs/Hair1".."Hair4". A hairstyle object's direct children
+are its back and front sprites (both tinted with the hair colour). Hair2's
+ties hang one level deeper (under a child without a sprite) so they keep
+their own colour.""", _hair_group()))
