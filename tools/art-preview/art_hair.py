@@ -16,13 +16,13 @@ def _fills(uid, back):
     if back:
         g = linear(f"{uid}_g", [(0, HAIR_SHADE, 1), (1, HAIR_DEEP, 1)], y1=0.2, y2=1)
     else:
-        g = linear(f"{uid}_g", [(0, WHITE, 1), (0.45, HAIR_BASE, 1), (1, HAIR_SHADE, 1)])
+        g = linear(f"{uid}_g", [(0, HAIR_BASE, 1), (0.6, HAIR_BASE, 1), (1, HAIR_SHADE, 1)])
     return g
 
 
-def hair_shape(uid, outline_pts, back, strands=(), shine=None, tension=1.0, extra=()):
+def hair_shape(uid, outline_pts, back, strands=(), shine=None, tension=1.0, extra=(), d=None):
     """A filled hair mass with strand shading and a shine band, clipped inside."""
-    d = smooth(outline_pts, closed=True, tension=tension)
+    d = d or smooth(outline_pts, closed=True, tension=tension)
     inner = [path(s, stroke=HAIR_DEEP if back else HAIR_SHADE, width=w, opacity=o) for s, w, o in strands]
     for pts, widths in shine or ():
         inner.append(path(ribbon(pts, widths), fill=WHITE, stroke=None, opacity=0.7))
@@ -176,42 +176,38 @@ def hair2_ties():
 
 # --- 3: curly bob --------------------------------------------------------------------
 
-def _curls(points, r):
-    """A wavy outline of small bumps through the given polyline."""
-    out = []
+def _resample(points, step):
+    """Points spaced about `step` apart along a polyline."""
+    out = [points[0]]
     for (x0, y0), (x1, y1) in zip(points, points[1:]):
-        n = max(1, int(math.hypot(x1 - x0, y1 - y0) // (r * 1.6)))
-        for i in range(n):
-            t0, t1 = i / n, (i + 0.5) / n
-            ax, ay = x0 + (x1 - x0) * t0, y0 + (y1 - y0) * t0
-            bx, by = x0 + (x1 - x0) * t1, y0 + (y1 - y0) * t1
-            nx, ny = (y1 - y0), -(x1 - x0)
-            ln = math.hypot(nx, ny) or 1
-            out.append((ax, ay))
-            out.append((bx + nx / ln * r * 0.55, by + ny / ln * r * 0.55))
-    out.append(points[-1])
+        n = max(1, round(math.hypot(x1 - x0, y1 - y0) / step))
+        out += [(x0 + (x1 - x0) * i / n, y0 + (y1 - y0) * i / n) for i in range(1, n + 1)]
     return out
 
 
 def hair3_back():
-    ring = skull(-96, 96, grow=22, n=18)
-    side = [(292, 60), (290, 160), (262, 220), (200, 236), (130, 220)]
-    left = _curls([(-130, 220), (-200, 236), (-262, 220), (-290, 160), (-292, 60), ring[0]], 30)
-    pts = _curls(ring, 30)[:-1] + _curls([ring[-1]] + side, 30)[:-1] + left
+    ring = skull(-96, 96, grow=14, n=8)
+    side = [(290, 60), (290, 150), (262, 210), (200, 232), (130, 226)]
+    pts = _resample(ring + side, 44)
+    pts = pts + [(-x, y) for x, y in pts[::-1]][len(ring) * 0:]
+    pts = _resample(ring + side, 44)
+    left = [(-x, y) for x, y in _resample(ring[len(ring) // 2:] + side, 44)[::-1]]
+    right = _resample(ring[len(ring) // 2:] + side, 44)
+    outline = left[:-1] + right
     strands = [(strand((200, 20), (240, 200), 16), DETAIL, 0.7), (strand((-200, 20), (-240, 200), -16), DETAIL, 0.7)]
-    return hair_shape("h3b", pts, True, strands, tension=0.8)
+    return hair_shape("h3b", None, True, strands, d=scallops(outline, 0.6))
 
 
 def hair3_front():
     crown = skull(-100, 100, n=16)
-    edge = [(230, 10), (214, -80), (176, -100), (136, -110), (96, -118), (56, -126), (16, -132),
-            (-24, -128), (-64, -118), (-104, -104), (-150, -88), (-200, -90), (-230, 10)]
-    low = _curls(edge, 34)
-    pts = crown + [(258, 30), (248, 80), (226, 60)] + low + [(-226, 60), (-248, 80), (-258, 30)]
+    edge = [(256, 40), (236, 70), (214, -60), (150, -104), (80, -122), (0, -130),
+            (-80, -122), (-150, -104), (-214, -60), (-236, 70), (-256, 40)]
+    fringe = _resample(edge, 40)
+    d = smooth(crown, tension=1.0) + " " + scallops(fringe, 0.6, closed=False).replace("M", "L", 1) + " Z"
     curls = [(strand((x * 0.4, -300), (x, -150), x * 0.1), DETAIL, 0.9) for x in (-180, -90, 0, 90, 180)]
-    swirl = [path(f"M{x - 12},{-200} q12,-14 24,0 q-6,14 -16,6", stroke=HAIR_SHADE, width=DETAIL, opacity=0.9)
+    swirl = [path(f"M{x - 12},{-196} q12,-16 24,0 q-6,14 -16,6", stroke=HAIR_SHADE, width=DETAIL, opacity=0.9)
              for x in (-120, 40, 150)]
-    return hair_shape("h3f", pts, False, curls, angel_ring(y=-250), tension=0.8, extra=swirl)
+    return hair_shape("h3f", None, False, curls, angel_ring(y=-250), extra=swirl, d=d)
 
 
 # --- 4: high ponytail with a side-swept fringe -------------------------------------

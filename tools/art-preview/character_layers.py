@@ -103,3 +103,13 @@ hair (hair0) is placed in the scene; Hair1..Hair4 are the templates
 are its back and front sprites (both tinted with the hair colour). Hair2's
 ties hang one level deeper (under a child without a sprite) so they keep
 their own colour.""", _hair_group()))
+
+GROUPS.append(("""Clothes: the holder "0_9" holds one outfit object as child 0. outfit0 (the
+cosy bathrobe she arrives in) is placed in the scene; outfit1..outfit4 are the
+templates "MainGame/Dress/Prefabs/Clothes1".."Clothes4".""", [
+    L("outfit0", "outfits/outfit0.svg", O.outfit0, ORD["outfit"], parent="0_9"),
+    L("outfit1", "outfits/outfit1.svg", O.outfit1, ORD["outfit"], parent="0_9"),
+    L("outfit2", "outfits/outfit2.svg", O.outfit2, ORD["outfit"], parent="0_9"),
+    L("outfit3", "outfits/outfit3.svg", O.outfit3, ORD["outfit"], parent="0_9"),
+    L("outfit4", "outfits/outfit4.svg", O.outfit4, ORD["outfit"], parent="0_9"),
+]))

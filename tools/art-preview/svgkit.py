@@ -38,10 +38,10 @@ LIP = "#F79AAE"
 # Neutral tones for layers the game tints by multiplying with a colour.
 NEUTRAL = "#FFFFFF"
 NEUTRAL_SHADE = "#E4E0E2"
-HAIR_BASE = "#FFF5EC"
-HAIR_SHADE = "#EAD8CB"
-HAIR_DEEP = "#D8BFAE"
-HAIR_LINE = "#A7848F"
+HAIR_BASE = "#F2E4D9"
+HAIR_SHADE = "#DCC6B6"
+HAIR_DEEP = "#C7AB98"
+HAIR_LINE = "#9E7A88"
 
 BIG = 4.0     # stroke width for big shapes
 DETAIL = 2.5  # stroke width for details
@@ -186,3 +186,15 @@ def star(cx, cy, r_out, r_in, fill, stroke=OUT, width=DETAIL, points=5, rot=0.0,
         pts.append((cx + r * math.sin(t), cy - r * math.cos(t)))
     # Rounded star: smooth through the points with low tension.
     return path(smooth(pts, closed=True, tension=0.35), fill=fill, stroke=stroke, width=width, **kw)
+
+
+def scallops(points, bulge=0.62, closed=True):
+    """A path of round bumps: one arc between each pair of neighbouring points."""
+    pts = list(points) + ([points[0]] if closed else [])
+    d = [f"M{fmt(pts[0][0])},{fmt(pts[0][1])}"]
+    for (x0, y0), (x1, y1) in zip(pts, pts[1:]):
+        r = max(math.hypot(x1 - x0, y1 - y0) * bulge, 1.0)
+        d.append(f"A{fmt(r)},{fmt(r)} 0 0,1 {fmt(x1)},{fmt(y1)}")
+    if closed:
+        d.append("Z")
+    return " ".join(d)
