@@ -113,3 +113,93 @@ templates "MainGame/Dress/Prefabs/Clothes1".."Clothes4".""", [
     L("outfit3", "outfits/outfit3.svg", O.outfit3, ORD["outfit"], parent="0_9"),
     L("outfit4", "outfits/outfit4.svg", O.outfit4, ORD["outfit"], parent="0_9"),
 ]))
+
+GROUPS.append(("""Cleansing marks on the face "0_1" (the story is in STYLE.md).
+Toner stage "0_1_1": dust_0, dust_1, dust_3, dust_4 are the four toner targets
+(forehead, left cheek, right cheek, chin; the sprite sits on the target object);
+dust_2 on the nose tip is wiped together with its neighbours by the toner's
+animation and is otherwise only hidden by the skip.""", [
+    L(f"dust_{i}", f"marks/dust_{i}.svg", P(M.dust, i), ORD["marks"], path=f"0_1_1_{i}") for i in range(5)
+]))
+GROUPS.append(("""Brush stage "0_1_2": each brush target 0_1_2_n shows specks_n from the start;
+its wiping state hides the specks and shows foam_n (child 0 of the target).""", [
+    x for i in range(4) for x in (
+        L(f"specks_{i}", f"marks/specks_{i}.svg", P(M.specks, i), ORD["marks"] - 1, path=f"0_1_2_{i}"),
+        L(f"foam_{i}", f"marks/foam_{i}.svg", P(M.foam, i), ORD["foam"], parent=f"0_1_2_{i}", hidden=True))
+]))
+GROUPS.append(("""Cotton stage "0_1_3": the brush's states also show the loose bubbles
+0_1_3_4..0_1_3_15 (three per spot, spot n = bubbles 4+3n..6+3n); each cotton
+target 0_1_3_n wipes away foam_n and its bubbles and flashes clean_n (its child
+0), which then fades out.""", [
+    L(f"clean_{i}", f"marks/clean_{i}.svg", P(M.clean, i), ORD["clean"], parent=f"0_1_3_{i}", hidden=True)
+    for i in range(4)
+] + [
+    L(f"bubble_{k}", f"marks/bubble_{k}.svg", P(M.bubble, k), ORD["bubbles"], path=f"0_1_3_{k}", hidden=True)
+    for k in range(4, 16)
+]))
+GROUPS.append(("""The tear: the scene's TearObject (not under the character's paths), shown until
+the greeting balloon closes.""", [
+    L("tear", "marks/tear.svg", M.tear, ORD["tear"], anchor=(-146, 40)),
+]))
+GROUPS.append(("""Blusher "0_14" (BlusherColorScript: colour object 0 = blush_L, 1 = blush_R).
+Targets 0_14_0 / 0_14_1 are hit areas; reveals 0_14_2 / 0_14_3 carry the blush
+as first child, its alpha fading in while the child rubs.""", [
+    L("blush_L", "face/blush_L.svg", P(M.blush, "L"), ORD["blush"], parent="0_14_2", tintable=True, hidden=True),
+    L("blush_R", "face/blush_R.svg", P(M.blush, "R"), ORD["blush"], parent="0_14_3", tintable=True, hidden=True),
+]))
+GROUPS.append(("""Eye shadow, three coats. Coat 1 "0_13": lid wash 0_13_2 (L) / 0_13_3 (R) and
+lower-lid glow 0_13_4 (L) / 0_13_5 (R), first colour. Coat 2 "0_15": outer-corner
+accent 0_15_2 / 0_15_3, second colour. Coat 3 "0_16": fixed glitter 0_16_2 /
+0_16_3, not tinted. Each sprite is the first child of its path.""", [
+    L("shadow_lid_L", "eyes/shadow_lid_L.svg", P(E.shadow_lid, "L"), ORD["shadow_lid"], parent="0_13_2", tintable=True, hidden=True),
+    L("shadow_lid_R", "eyes/shadow_lid_R.svg", P(E.shadow_lid, "R"), ORD["shadow_lid"], parent="0_13_3", tintable=True, hidden=True),
+    L("shadow_lower_L", "eyes/shadow_lower_L.svg", P(E.shadow_lower, "L"), ORD["shadow_lower"], parent="0_13_4", tintable=True, hidden=True),
+    L("shadow_lower_R", "eyes/shadow_lower_R.svg", P(E.shadow_lower, "R"), ORD["shadow_lower"], parent="0_13_5", tintable=True, hidden=True),
+    L("shadow_corner_L", "eyes/shadow_corner_L.svg", P(E.shadow_corner, "L"), ORD["shadow_corner"], parent="0_15_2", tintable=True, hidden=True),
+    L("shadow_corner_R", "eyes/shadow_corner_R.svg", P(E.shadow_corner, "R"), ORD["shadow_corner"], parent="0_15_3", tintable=True, hidden=True),
+    L("shadow_glitter_L", "eyes/shadow_glitter_L.svg", P(E.shadow_glitter, "L"), ORD["shadow_glitter"], parent="0_16_2", hidden=True),
+    L("shadow_glitter_R", "eyes/shadow_glitter_R.svg", P(E.shadow_glitter, "R"), ORD["shadow_glitter"], parent="0_16_3", hidden=True),
+]))
+
+_LASH_SLOTS = (("L", "U", "0_11_2"), ("L", "D", "0_11_4"), ("R", "U", "0_11_3"), ("R", "D", "0_11_5"))
+GROUPS.append(("""Mascara "0_11": targets 0_11_0 (L eye) / 0_11_1 (R eye) are hit areas. The lash
+objects 0_11_2 (upper L), 0_11_4 (lower L), 0_11_3 (upper R), 0_11_5 (lower R)
+start hidden with no picture; the mascara loads "MainGame/Face/Mascara/<style>/
+Lashes_<L|R>_<U|D>" into them, so every style of one slot shares one canvas
+and one position. Style 1 flutter, style 2 doll, style 3 party.""", [
+    L(f"lashes{st}_{s}_{w}", f"mascara/{st}/Lashes_{s}_{w}.svg", P(E.lashes, st, s, w), ORD["lashes"],
+      path=p, hidden=True, box=f"lash_{s}_{w}")
+    for st in (1, 2, 3) for s, w, p in _LASH_SLOTS
+]))
+GROUPS.append(("""Hairpins: the holder "0_10" starts empty; pin1..pin4 are the templates
+"MainGame/HairPin/Prefabs/HairPin1".."HairPin4".""", [
+    L(f"pin{i}", f"hairpins/pin{i}.svg", getattr(N, f"pin{i}"), ORD["hairpin"], parent="0_10")
+    for i in range(1, 5)
+]))
+
+HIT_AREAS = [
+    ("Cleansing spots (toner, brush and cotton targets share the four spots).", [
+        dict(name=f"{stage}_{i}", path=f"{p}_{i}", pos=M.SPOTS[i], r=(40 * M.SIZES[i], 32 * M.SIZES[i]))
+        for stage, p in (("brush_spot", "0_1_2"), ("cotton_spot", "0_1_3")) for i in range(4)
+    ]),
+    ("Lips, cheeks, eyes and brows.", [
+        dict(name="lips", path="0_8", pos=(0, 126), r=(44, 24)),
+        dict(name="cheek_L", path="0_14_0", pos=(-140, 100), r=(50, 36)),
+        dict(name="cheek_R", path="0_14_1", pos=(140, 100), r=(50, 36)),
+        dict(name="eye_L", path="0_4_2", pos=(-92, 28), r=(56, 62)),
+        dict(name="eye_R", path="0_4_3", pos=(92, 28), r=(56, 62)),
+        dict(name="liner_L", path="0_5_0", pos=(-96, -10), r=(60, 40)),
+        dict(name="liner_R", path="0_5_1", pos=(96, -10), r=(60, 40)),
+        dict(name="mascara_L", path="0_11_0", pos=(-92, 20), r=(60, 62)),
+        dict(name="mascara_R", path="0_11_1", pos=(92, 20), r=(60, 62)),
+        dict(name="shadow1_L", path="0_13_0", pos=(-92, -20), r=(60, 44)),
+        dict(name="shadow1_R", path="0_13_1", pos=(92, -20), r=(60, 44)),
+        dict(name="shadow2_L", path="0_15_0", pos=(-92, -20), r=(60, 44)),
+        dict(name="shadow2_R", path="0_15_1", pos=(92, -20), r=(60, 44)),
+        dict(name="shadow3_L", path="0_16_0", pos=(-92, -20), r=(60, 44)),
+        dict(name="shadow3_R", path="0_16_1", pos=(92, -20), r=(60, 44)),
+        dict(name="brow_L", path="0_12_0", pos=(-94, -70), r=(56, 24)),
+        dict(name="brow_R", path="0_12_1", pos=(94, -70), r=(56, 24)),
+        dict(name="brow_L_collider", path="0_12_2", pos=(-94, -70), r=(56, 24)),
+    ]),
+]
