@@ -30,7 +30,7 @@ def eye_fresh(side):
         defs(_sclera_clip(f"{u}_c"), iris),
         ellipse(EX, EY, RX, RY, fill=WHITE, stroke=None),
         group([
-            ellipse(EX, EY - RY + 8, RX + 6, 22, fill="#EDE4F2", stroke=None, opacity=0.9),
+            ellipse(EX, EY - RY + 6, RX + 6, 18, fill="#EEE6F3", stroke=None, opacity=0.75),
             circle(EX, EY + IRIS_DY, IRIS_R, fill=f"url(#{u}_iris)", stroke=OUT, width=DETAIL),
             path(f"M{EX - 28},{EY + IRIS_DY + 22} Q{EX},{EY + IRIS_DY + 44} {EX + 28},{EY + IRIS_DY + 22}",
                  stroke="#F3C7A6", width=5, opacity=0.7),
@@ -147,7 +147,7 @@ def liner(side):
 
 # --- Mascara lashes -------------------------------------------------------------
 
-def _lash(angle, length, curl, thick=4.5, rx=RX + 2, ry=RY + 2, lower=False):
+def _lash(angle, length, curl, thick=4.0, rx=RX + 2, ry=RY + 2, lower=False):
     """One lash rooted on the lid ellipse at angle (0 = top, clockwise)."""
     t = math.radians(angle)
     bx, by = EX + rx * math.sin(t), EY - ry * math.cos(t)
@@ -159,7 +159,7 @@ def _lash(angle, length, curl, thick=4.5, rx=RX + 2, ry=RY + 2, lower=False):
            (bx + nx * length * 0.5 + tx * curl * 0.15, by + ny * length * 0.5 + ty * curl * 0.15),
            (bx + nx * length * 0.85 + tx * curl * 0.55, by + ny * length * 0.85 + ty * curl * 0.55),
            (bx + nx * length + tx * curl, by + ny * length + ty * curl)]
-    return path(ribbon(pts, [thick, thick * 0.7, thick * 0.4, 0.8]), fill=OUT_DARK, stroke=OUT_DARK, width=1)
+    return path(ribbon(pts, [thick, thick * 0.7, thick * 0.4, 0.8]), fill=OUT, stroke=OUT, width=1)
 
 
 LASH_STYLES = {
@@ -192,9 +192,9 @@ def _crescent(a0, a1, inner, outer, n=8):
 
 def shadow_lid(side):
     u = f"sl{side}"
-    g = linear(f"{u}_g", [(0, NEUTRAL, 0.15), (0.55, NEUTRAL, 0.7), (1, NEUTRAL, 0.95)],
-               x1=0, y1=EY - 92, x2=0, y2=EY - 50, units="userSpaceOnUse")
-    return _sides(side, [defs(g), path(_crescent(-84, 100, (RX - 2, RY - 4), (RX + 12, RY + 26, 2)),
+    g = radial(f"{u}_g", [(0, NEUTRAL, 0.95), (0.6, NEUTRAL, 0.92), (0.8, NEUTRAL, 0.45), (1, NEUTRAL, 0)],
+               cx=EX + 6, cy=EY + 8, r=88, units="userSpaceOnUse")
+    return _sides(side, [defs(g), path(_crescent(-84, 104, (RX - 2, RY - 4), (RX + 16, RY + 26, 4)),
                                        fill=f"url(#{u}_g)", stroke=None)], u)
 
 

@@ -57,31 +57,34 @@ def nose():
     ]
 
 
+MOUTH_T = "translate(0 124) scale(1.22) translate(0 -126)"
+
+
 def mouth():
-    return [
+    return [group([
         path(LIPS_ALL, fill=LIP, stroke=None),
         path(LIPS_LOWER, fill="#FBB3C2", stroke=None),
         path(LIPS_ALL, stroke=OUT, width=DETAIL, opacity=0.85),
         path(MOUTH_LINE, stroke=OUT, width=DETAIL),
         path("M-40,108 Q-35,113 -38,119", stroke=OUT, width=DETAIL, opacity=0.55),
         path("M40,108 Q35,113 38,119", stroke=OUT, width=DETAIL, opacity=0.55),
-    ]
+    ], transform=MOUTH_T)]
 
 
 def lips_tint():
     """Neutral overlay of the whole lips; the game multiplies it with the lip colour."""
-    return [
+    return [group([
         path(LIPS_ALL, fill=NEUTRAL, stroke=None, opacity=0.92),
         path(LIPS_UPPER, fill=NEUTRAL_SHADE, stroke=None, opacity=0.5),
         path(MOUTH_LINE, stroke="#B9B2B6", width=DETAIL),
-    ]
+    ], transform=MOUTH_T)]
 
 
 def lips_shine():
-    return [
+    return [group([
         path("M-13,132 Q-4,136 5,134", stroke=WHITE, width=4, opacity=0.75),
         circle(13, 132, 2.5, fill=WHITE, stroke=None, opacity=0.7),
-    ]
+    ], transform=MOUTH_T)]
 
 
 def _brow_r(width_scale=1.0):

@@ -32,13 +32,14 @@ def dust(i):
         (cx, cy), s = SPOTS[j], SIZES[j]
     r = 34 * s
     return [
-        path(_blob(cx, cy, r, i + 1), fill=HAIR_LIGHT, stroke=None, opacity=0.32),
-        path(_blob(cx + 4 * s, cy + 3 * s, r * 0.62, i + 7), fill=HAIR_DARK, stroke=None, opacity=0.22),
-        circle(cx - r * 0.9, cy - r * 0.5, 3.2 * max(s, 0.7), fill=HAIR_DARK, stroke=None, opacity=0.5),
-        circle(cx + r * 0.95, cy + r * 0.2, 2.6 * max(s, 0.7), fill=HAIR_DARK, stroke=None, opacity=0.45),
-        circle(cx + r * 0.3, cy - r * 0.75, 2.2 * max(s, 0.7), fill=HAIR_DARK, stroke=None, opacity=0.45),
-        path(f"M{fmt(cx - r * 0.7)},{fmt(cy + r * 0.25)} q{fmt(r * 0.35)},{fmt(-r * 0.3)} {fmt(r * 0.7)},0",
-             stroke=HAIR_DARK, width=DETAIL, opacity=0.35),
+        path(_blob(cx, cy, r, i + 1), fill="#9C8790", stroke=None, opacity=0.34),
+        path(_blob(cx + 4 * s, cy + 3 * s, r * 0.6, i + 7), fill="#8C7480", stroke=None, opacity=0.26),
+        path(f"M{fmt(cx - r * 0.8)},{fmt(cy - r * 0.1)} q{fmt(r * 0.4)},{fmt(-r * 0.35)} {fmt(r * 0.8)},{fmt(-r * 0.05)}",
+             stroke="#8C7480", width=DETAIL, opacity=0.4),
+        path(f"M{fmt(cx - r * 0.3)},{fmt(cy + r * 0.45)} q{fmt(r * 0.4)},{fmt(-r * 0.3)} {fmt(r * 0.8)},0",
+             stroke="#8C7480", width=DETAIL, opacity=0.4),
+        circle(cx + r * 1.1, cy - r * 0.45, 2.6 * max(s, 0.7), fill="#8C7480", stroke=None, opacity=0.5),
+        circle(cx - r * 1.05, cy + r * 0.4, 2.2 * max(s, 0.7), fill="#8C7480", stroke=None, opacity=0.45),
     ]
 
 
@@ -60,7 +61,7 @@ def _bubble(x, y, r):
 
 def foam(i):
     """Foam the brush lays on a spot: a soft cloud of suds."""
-    (cx, cy), s = SPOTS[i], SIZES[i]
+    (cx, cy), s = SPOTS[i], SIZES[i] * 1.3
     blobs = [(-22, 4, 18), (0, -8, 22), (22, 2, 19), (-8, 14, 16), (12, 14, 15)]
     uid = f"fm{i}"
     d = " ".join(f"M{fmt(cx + dx * s - r * s)},{fmt(cy + dy * s)} a{fmt(r * s)},{fmt(r * s)} 0 1,0 {fmt(2 * r * s)},0 "
@@ -83,6 +84,7 @@ def bubble(k):
     spot = (k - 4) // 3
     (cx, cy), s = SPOTS[spot], SIZES[spot]
     dx, dy, r = BUBBLE_OFFSETS[(k - 4) % 3]
+    s, r = s * 1.25, r * 1.2
     if spot == 0:   # the forehead is narrow: keep bubbles clear of the brows
         dy = dy * 0.6 - 6
     return _bubble(cx + dx * s, cy + dy * s, r)
@@ -90,7 +92,7 @@ def bubble(k):
 
 def clean(i):
     """The clean twinkle the cotton leaves where it wiped."""
-    (cx, cy), s = SPOTS[i], SIZES[i]
+    (cx, cy), s = SPOTS[i], SIZES[i] * 1.35
     g = radial(f"cl{i}_g", [(0, WHITE, 0.7), (1, WHITE, 0)])
     return [
         defs(g),
