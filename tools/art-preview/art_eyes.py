@@ -79,19 +79,20 @@ def eye_tired(side):
     heavy = smooth([(EX - 60, EY - 70), (EX + 62, EY - 70)] + [(EX + 58, EY + 9)] + lid_line[::-1]
                    + [(EX - 60, EY + 2)], closed=True, tension=0.2)
     bag = ribbon(ellipse_points(EX, EY + 6, 46, 62, 130, 228, n=6), [1, 5, 9, 10, 9, 5, 1])
+    lid = linear(f"{u}_lid", [(0, SKIN, 1), (1, "#FAD5C5", 1)], y1=EY - 58, y2=EY - 4, units="userSpaceOnUse")
     return _sides(side, [
-        defs(_sclera_clip(f"{u}_c"), iris),
+        defs(_sclera_clip(f"{u}_c"), iris, lid),
         path(bag, fill=LILAC, stroke=None, opacity=0.45),
         ellipse(EX, EY, RX, RY, fill=WHITE, stroke=None),
         group([
             circle(EX, EY + 18, IRIS_R, fill=f"url(#{u}_iris)", stroke=OUT, width=DETAIL),
             circle(EX, EY + 20, PUPIL_R, fill=OUT_DARK, stroke=None),
             circle(EX - 12, EY + 10, 7, fill=WHITE, stroke=None, opacity=0.6),
-            path(heavy, fill="#FCD8C8", stroke=None),
+            path(heavy, fill=f"url(#{u}_lid)", stroke=None),
         ], clip_path=f"url(#{u}_c)"),
         path(smooth(ellipse_points(EX, EY, RX, RY, 95, 265, n=10)), stroke=OUT, width=DETAIL),
-        path(smooth(ellipse_points(EX, EY - 4, RX - 4, RY - 6, -55, 60, n=6)), stroke=OUT, width=DETAIL,
-             opacity=0.35),
+        path(smooth(ellipse_points(EX, EY + 4, RX - 6, RY - 20, -50, 56, n=6)), stroke=OUT, width=DETAIL,
+             opacity=0.3),
         path(ribbon(lid_line + [(EX + 60, EY + 16)], [3, 6, 7.5, 7.5, 6, 2]), fill=OUT, stroke=OUT, width=1),
         path(smooth(ellipse_points(EX, EY, RX, RY, 125, 160, n=4)), stroke=OUT, width=DETAIL, opacity=0.5),
     ], u)

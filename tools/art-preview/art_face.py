@@ -64,10 +64,8 @@ def mouth():
     return [group([
         path(LIPS_ALL, fill=LIP, stroke=None),
         path(LIPS_LOWER, fill="#FBB3C2", stroke=None),
-        path(LIPS_ALL, stroke=OUT, width=DETAIL, opacity=0.85),
+        path(LIPS_ALL, stroke=OUT, width=2, opacity=0.45),
         path(MOUTH_LINE, stroke=OUT, width=DETAIL),
-        path("M-40,108 Q-35,113 -38,119", stroke=OUT, width=DETAIL, opacity=0.55),
-        path("M40,108 Q35,113 38,119", stroke=OUT, width=DETAIL, opacity=0.55),
     ], transform=MOUTH_T)]
 
 

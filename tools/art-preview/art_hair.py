@@ -56,9 +56,13 @@ def strand(p0, p1, bend):
 
 
 def angel_ring(y=-238, spread=150, width=16):
-    left = [(-spread, y + 30), (-spread * 0.6, y + 4), (-spread * 0.2, y - 4)]
-    right = [(spread * 0.2, y - 4), (spread * 0.6, y + 4), (spread, y + 30)]
-    return [(left, [2, width, 3]), (right, [3, width, 2])]
+    """Two crescent shine bands following the curve of the crown."""
+    cx, cy, rx, ry = SKULL
+    k = (cy - y) / ry
+    arc_l = ellipse_points(cx, cy, rx * k * 1.02, ry * k, -62, -14, n=5)
+    arc_r = ellipse_points(cx, cy, rx * k * 1.02, ry * k, 14, 62, n=5)
+    w = [2, width * 0.6, width, width, width * 0.6, 2]
+    return [(arc_l, w), (arc_r, w)]
 
 
 def front_strands(tips):
@@ -70,7 +74,7 @@ def front_strands(tips):
 def hair0_back():
     side = [(268, 40), (262, 140)]
     edge = [(258, 206), (236, 182), (222, 236), (196, 200), (170, 228), (120, 214)]
-    pts = skull(-90, 90, grow=8)[1:-1] + [(266, -54)] + side + edge
+    pts = skull(-90, 90, grow=-6)[1:-1] + [(266, -54)] + side + edge
     pts += mirror_pts([(266, -54)] + side + edge)
     pts = [(x, y) for x, y in pts]
     strands = [(strand((160, -60), (225, 200), 20), DETAIL, 0.8),
@@ -78,24 +82,43 @@ def hair0_back():
     return hair_shape("h0b", pts, True, strands)
 
 
-H0_EDGE = [(222, -12), (210, -100), (190, -90), (170, -128), (136, -96), (104, -136), (64, -100),
-           (30, -140), (-10, -104), (-46, -142), (-88, -104), (-122, -138), (-160, -98), (-190, -126),
-           (-212, -64), (-222, -12)]
+def fringe_arcs(points, bulge=0.75, sweep=0):
+    """Path pieces (no M) of pointed locks: arcs between alternating valleys and tips."""
+    d = []
+    for (x0, y0), (x1, y1) in zip(points, points[1:]):
+        r = math.hypot(x1 - x0, y1 - y0) * bulge
+        d.append(f"A{fmt(r)},{fmt(r)} 0 0,{sweep} {fmt(x1)},{fmt(y1)}")
+    return " ".join(d)
+
+
+def lock_edge(right, left, locks):
+    """Fringe edge points from `right` to `left`: valleys and the lock tips between them."""
+    pts = [right]
+    xs = [right[0]] + [(a[0] + b[0]) / 2 for a, b in zip(locks, locks[1:])] + [left[0]]
+    for i, (tx, ty, _) in enumerate(locks):
+        if i > 0:
+            pts.append((xs[i], ty - 30))
+        pts.append((tx, ty))
+    pts.append(left)
+    return pts
+
+
+H0_LOCKS = [(186, -88, 40), (128, -98, 52), (62, -92, 58), (-4, -102, 56), (-68, -94, 58),
+            (-130, -100, 52), (-184, -86, 42)]
+H0_EDGE = lock_edge((222, -12), (-222, -12), H0_LOCKS)
 
 
 def hair0_front():
     crown = skull(-98, 98, n=16)
     right_lock = [(262, 40), (246, 96), (226, 30)]
     left_lock = [(-226, 30), (-250, 92), (-262, 40)]
-    pts = crown + right_lock + H0_EDGE + left_lock
-    tips = [H0_EDGE[i] for i in (2, 4, 6, 8, 10, 12)]
-    cow = ribbon([(-6, -330), (10, -362), (38, -376), (52, -362)], [14, 10, 6, 2])
-    cow2 = ribbon([(20, -332), (40, -354), (66, -356)], [10, 6, 2])
-    out = [
-        path(cow, fill=HAIR_BASE, stroke=HAIR_LINE, width=DETAIL + 0.5),
-        path(cow2, fill=HAIR_BASE, stroke=HAIR_LINE, width=DETAIL + 0.5),
-    ]
-    out += hair_shape("h0f", pts, False, front_strands(tips), angel_ring(), tension=1.0)
+    pts = crown + right_lock
+    tips = [(x, y) for x, y, _ in H0_LOCKS[1:-1]]
+    cow = ribbon([(-4, -326), (4, -360), (26, -380), (48, -374), (50, -358)], [16, 12, 8, 5, 2])
+    out = [path(cow, fill=HAIR_BASE, stroke=HAIR_LINE, width=DETAIL + 0.5)]
+    d = (smooth(pts) + f" L{fmt(H0_EDGE[0][0])},{fmt(H0_EDGE[0][1])} " + fringe_arcs(H0_EDGE, 1.5, 1) + " "
+         + smooth(left_lock).replace("M", "L", 1) + " Z")
+    out += hair_shape("h0f", None, False, front_strands(tips), angel_ring(), d=d)
     return out
 
 
@@ -104,7 +127,7 @@ def hair0_front():
 def hair1_back():
     side = [(274, 40), (286, 200), (292, 380), (296, 520)]
     edge = [(280, 566), (246, 548), (214, 574), (170, 556), (120, 570)]
-    pts = skull(-90, 90, grow=12)[1:-1] + [(272, -50)] + side + edge
+    pts = skull(-90, 90, grow=-6)[1:-1] + [(272, -50)] + side + edge
     pts += mirror_pts([(272, -50)] + side + edge)
     strands = [(strand((200, 0), (240, 540), 10), DETAIL, 0.8), (strand((240, 60), (270, 500), 8), DETAIL, 0.6),
                (strand((-200, 0), (-240, 540), -10), DETAIL, 0.8), (strand((-240, 60), (-270, 500), -8), DETAIL, 0.6)]
@@ -129,7 +152,7 @@ def hair1_front():
 # --- 2: two bouncy bunches with a centre parting -------------------------------------
 
 def hair2_back():
-    pts = skull(-92, 92, grow=8)[1:-1] + [(262, -40), (246, 60), (200, 90)]
+    pts = skull(-92, 92, grow=-6)[1:-1] + [(262, -40), (246, 60), (200, 90)]
     pts += mirror_pts([(262, -40), (246, 60), (200, 90)])
     return hair_shape("h2b", pts, True)
 
@@ -213,19 +236,21 @@ def hair3_front():
 # --- 4: high ponytail with a side-swept fringe -------------------------------------
 
 def hair4_back():
-    tail = [(150, -280), (236, -300), (300, -240), (330, -120), (336, 20), (318, 170), (334, 260),
-            (290, 320), (286, 240), (262, 300), (248, 180), (270, 40), (262, -100), (220, -190)]
-    head = skull(-92, 92, grow=6)[1:-1] + [(252, -20), (220, 60)] + mirror_pts([(252, -20), (220, 60)])
-    st = [(strand((260, -200), (300, 250), 30), DETAIL, 0.8), (strand((290, -160), (318, 120), 14), DETAIL, 0.6)]
+    tail = [(176, -306), (236, -330), (300, -300), (338, -226), (352, -120), (348, 0), (330, 110),
+            (338, 200), (318, 280), (276, 318), (290, 262), (262, 290), (268, 200), (284, 100),
+            (290, 0), (280, -110), (254, -200), (206, -256)]
+    head = skull(-92, 92, grow=-6)[1:-1] + [(252, -20), (220, 60)] + mirror_pts([(252, -20), (220, 60)])
+    st = [(strand((270, -260), (310, 260), 34), DETAIL, 0.8), (strand((310, -200), (330, 140), 16), DETAIL, 0.6)]
     return hair_shape("h4t", tail, True, st, tension=1.0) + hair_shape("h4b", head, True)
 
 
 def hair4_front():
     crown = skull(-98, 98, n=16)
     edge = [(224, -10), (214, -120), (186, -150), (150, -160), (100, -150), (40, -130),
-            (-20, -110), (-80, -96), (-140, -90), (-190, -84), (-214, -30)]
-    pts = crown + [(246, 20), (228, 10)] + edge + [(-236, 60), (-256, 40)]
+            (-20, -110), (-80, -96), (-140, -90), (-190, -84), (-212, -20), (-224, 70)]
+    pts = crown + [(246, 20), (228, 10)] + edge + [(-244, 120), (-260, 40)]
     st = [(strand((120, -290), (-150, -96), -40), DETAIL, 0.9), (strand((160, -280), (-40, -112), -30), DETAIL, 0.9),
           (strand((190, -250), (100, -150), -10), DETAIL, 0.9)]
-    tie = [ellipse(206, -270, 22, 18, fill=HAIR_SHADE, stroke=HAIR_LINE, width=DETAIL + 0.5)]
+    tie = [ellipse(214, -280, 26, 20, fill=HAIR_SHADE, stroke=HAIR_LINE, width=DETAIL + 0.5, transform="rotate(-30 214 -280)"),
+           path("M200,-290 Q214,-296 228,-290", stroke=WHITE, width=3, opacity=0.7)]
     return hair_shape("h4f", pts, False, st, angel_ring(y=-246), tension=0.9) + tie
