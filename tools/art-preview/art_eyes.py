@@ -79,7 +79,7 @@ def eye_tired(side):
     heavy = smooth([(EX - 60, EY - 70), (EX + 62, EY - 70)] + [(EX + 58, EY + 9)] + lid_line[::-1]
                    + [(EX - 60, EY + 2)], closed=True, tension=0.2)
     bag = ribbon(ellipse_points(EX, EY + 6, 46, 62, 130, 228, n=6), [1, 5, 9, 10, 9, 5, 1])
-    lid = linear(f"{u}_lid", [(0, SKIN, 1), (1, "#FAD5C5", 1)], y1=EY - 58, y2=EY - 4, units="userSpaceOnUse")
+    lid = linear(f"{u}_lid", [(0, "#FFE6D8", 1), (1, "#FAD5C5", 1)], y1=EY - 58, y2=EY - 4, units="userSpaceOnUse")
     return _sides(side, [
         defs(_sclera_clip(f"{u}_c"), iris, lid),
         path(bag, fill=LILAC, stroke=None, opacity=0.45),
@@ -104,7 +104,8 @@ def eye_closed(side):
     lash1 = ribbon([(EX + 36, EY + 11), (EX + 44, EY + 22), (EX + 46, EY + 30)], [4, 2.5, 1])
     lash2 = ribbon([(EX + 48, EY + 4), (EX + 60, EY + 10), (EX + 66, EY + 16)], [4, 2.5, 1])
     return _sides(side, [
-        ellipse(EX, EY, RX + 5, RY + 5, fill=SKIN, stroke=None),
+        defs(face_gradient(f"{u}_skin")),
+        ellipse(EX + 8, EY - 4, RX + 22, RY + 12, fill=f"url(#{u}_skin)", stroke=None),
         path(ribbon(curve, [2, 5, 6.5, 6, 4]), fill=OUT, stroke=OUT, width=1),
         path(lash1, fill=OUT, stroke=OUT, width=1),
         path(lash2, fill=OUT, stroke=OUT, width=1),
@@ -155,7 +156,7 @@ def _lash(angle, length, curl, thick=4.0, rx=RX + 2, ry=RY + 2, lower=False):
     nx, ny = math.sin(t) * ry, -math.cos(t) * rx
     ln = math.hypot(nx, ny)
     nx, ny = nx / ln, ny / ln
-    tx, ty = (-ny, nx) if not lower else (ny, -nx)
+    tx, ty = (ny, -nx) if not lower else (-ny, nx)
     pts = [(bx, by),
            (bx + nx * length * 0.5 + tx * curl * 0.15, by + ny * length * 0.5 + ty * curl * 0.15),
            (bx + nx * length * 0.85 + tx * curl * 0.55, by + ny * length * 0.85 + ty * curl * 0.55),

@@ -39,7 +39,7 @@ def ears():
 
 def face_base():
     return [
-        defs(linear("face_g", [(0, "#FFEADD", 1), (0.7, SKIN, 1), (1, "#FCD9C7", 1)])),
+        defs(face_gradient("face_g")),
         path(FACE_D, fill="url(#face_g)"),
     ]
 

@@ -10,6 +10,7 @@ slot, which the game swaps on the same sprite) get one common canvas, so
 every style lines up with the same pivot.
 """
 import os
+import re
 import subprocess
 import sys
 import tempfile
@@ -47,6 +48,18 @@ def visible_bounds(body, tmp):
     return FRAME[0] + int(ox), FRAME[1] + int(oy), w, h
 
 
+ALLOWED = {"svg", "g", "path", "rect", "circle", "ellipse", "line", "polyline", "polygon", "defs",
+           "linearGradient", "radialGradient", "stop", "clipPath"}
+
+
+def check_subset(name, body):
+    """Only the SVG subset our rasterizer draws: no text, filters, masks, styles or links."""
+    tags = set(re.findall(r"<\s*([A-Za-z]+)", body))
+    bad = tags - ALLOWED
+    if bad or "href" in body or "style=" in body:
+        raise SystemExit(f"{name}: outside the SVG subset: {sorted(bad) or 'href/style'}")
+
+
 def final_svg(body, box):
     x0, y0, w, h = box
     return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" '
@@ -65,6 +78,7 @@ def main():
         for _, layers in GROUPS:
             for layer in layers:
                 body = "\n".join(layer["draw"]())
+                check_subset(layer["name"], body)
                 x, y, w, h = visible_bounds(body, tmp)
                 box = [x - MARGIN, y - MARGIN, w + 2 * MARGIN, h + 2 * MARGIN]
                 layer["_body"] = body

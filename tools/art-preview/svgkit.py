@@ -198,3 +198,9 @@ def scallops(points, bulge=0.62, closed=True):
     if closed:
         d.append("Z")
     return " ".join(d)
+
+
+def face_gradient(gid):
+    """The face's top-to-bottom skin gradient, in face coordinates, for patches that must match it."""
+    return linear(gid, [(0, "#FFEADD", 1), (0.7, SKIN, 1), (1, "#FCD9C7", 1)],
+                  y1=-206, y2=224, units="userSpaceOnUse")
