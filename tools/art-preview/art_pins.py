@@ -12,12 +12,12 @@ def _bar():
             path(f"M{PX - 46},{PY + 28} Q{PX},{PY + 22} {PX + 42},{PY + 8}", stroke="#E4DDE8", width=5)]
 
 
-def pin1():
+def _pin1():
     """A big pink bow."""
     return [group(bow(0, 0, 1.45, PINK, PINK_DEEP), transform=f"translate({PX} {PY}) rotate(-18)")]
 
 
-def pin2():
+def _pin2():
     """A shining star clip."""
     return _bar() + [
         star(PX, PY, 44, 21, BUTTER, stroke=OUT, width=BIG, rot=-12),
@@ -27,7 +27,7 @@ def pin2():
     ]
 
 
-def pin3():
+def _pin3():
     """A flower with five round petals."""
     petals = []
     for i in range(5):
@@ -43,7 +43,7 @@ def pin3():
     ]
 
 
-def pin4():
+def _pin4():
     """A heart clip with a little sparkle."""
     return _bar() + [
         heart(PX, PY, 34, PINK, stroke=OUT, width=BIG),
@@ -52,3 +52,23 @@ def pin4():
         sparkle(PX + 34, PY - 34, 10, fill=WHITE, opacity=0.9),
         sparkle(PX - 40, PY + 20, 7, fill=BUTTER, opacity=0.95),
     ]
+
+
+def _scaled(items, k=1.25):
+    return [group(items, transform=f"translate({PX} {PY}) scale({k}) translate({-PX} {-PY})")]
+
+
+def pin1():
+    return _scaled(_pin1())
+
+
+def pin2():
+    return _scaled(_pin2())
+
+
+def pin3():
+    return _scaled(_pin3())
+
+
+def pin4():
+    return _scaled(_pin4())

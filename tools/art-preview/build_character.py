@@ -116,8 +116,9 @@ HEADER = """\
 # Written by tools/art-preview/build_character.py; edit the drawing code there, not this file.
 #
 # Coordinates are design pixels (100 px = 1 world unit), y up. The character's
-# root sits at the centre of her face (between the eyes, a little above the
-# nose); `position` is where the sprite's pivot goes relative to that root.
+# root sits at the centre of her face, between the brows and the eyes (the eye
+# centres are at y = -28, the mouth at y = -126); `position` is where the
+# sprite's pivot goes relative to that root.
 # The body runs down past the bottom of the screen: put the root about 90 px
 # above the screen centre at camera size 5.4 so the screen edge cuts her at
 # the waist, and the face fills the view when the camera zooms to size 3.5.

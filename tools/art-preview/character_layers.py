@@ -81,7 +81,6 @@ fuller brow under it (0_12_2 is the extra collider of the left brow).""", [
     ]),
 ]
 
-HIT_AREAS = []
 
 
 def _hair_group():

@@ -111,9 +111,9 @@ for _i, _c in ((1, "brown"), (2, "pink"), (3, "blue"), (4, "dark")):
     LOOKS[f"hair{_i}"] = (FACE + FRESH + hair(_i) + ["outfit0"], hair_tint(_i, HAIR_TINTS[_c]))
 for _i, _c in ((1, "lilac"), (2, "blonde"), (3, "brown")):
     LOOKS[f"hair{_i}_{_c}"] = (FACE + FRESH + hair(_i) + ["outfit0"], hair_tint(_i, HAIR_TINTS[_c]))
-for _i, _h in ((1, 1), (2, 2), (3, 3), (4, 4)):
-    LOOKS[f"outfit{_i}"] = (FACE + FRESH + hair(_h) + [f"outfit{_i}", f"pin{_i}"],
-                            hair_tint(_h, HAIR_TINTS["brown"]))
+for _i, _c in ((1, "brown"), (2, "blonde"), (3, "pink"), (4, "dark")):
+    LOOKS[f"outfit{_i}"] = (FACE + FRESH + hair(_i) + [f"outfit{_i}", f"pin{_i}"],
+                            hair_tint(_i, HAIR_TINTS[_c]))
 
 
 # --- Composition -----------------------------------------------------------------
