@@ -194,9 +194,9 @@ def _crescent(a0, a1, inner, outer, n=8):
 
 def shadow_lid(side):
     u = f"sl{side}"
-    g = radial(f"{u}_g", [(0, NEUTRAL, 0.95), (0.6, NEUTRAL, 0.92), (0.8, NEUTRAL, 0.45), (1, NEUTRAL, 0)],
-               cx=EX + 6, cy=EY + 8, r=88, units="userSpaceOnUse")
-    return _sides(side, [defs(g), path(_crescent(-84, 104, (RX - 2, RY - 4), (RX + 16, RY + 26, 4)),
+    g = radial(f"{u}_g", [(0, NEUTRAL, 0.95), (0.62, NEUTRAL, 0.95), (0.84, NEUTRAL, 0.6), (1, NEUTRAL, 0)],
+               cx=EX + 6, cy=EY + 8, r=96, units="userSpaceOnUse")
+    return _sides(side, [defs(g), path(_crescent(-84, 104, (RX - 2, RY - 4), (RX + 18, RY + 32, 4)),
                                        fill=f"url(#{u}_g)", stroke=None)], u)
 
 

@@ -129,7 +129,10 @@ HEADER = """\
 # of the object they hang under. `tintable: true` layers are drawn in a neutral
 # white or light warm tone: the game multiplies them with a colour; `tint` is
 # the colour to start with where one is needed (the scene sets it on the sprite).
-# `hidden: true` layers start deactivated and are shown by the makeover steps.
+# `hidden: true`: the picture starts deactivated and a makeover step shows it.
+# Where the parent is a reveal object (lips, blush, lenses, liner, eye shadow),
+# the game shows the reveal object: deactivate that object and keep its
+# picture child active.
 # Left and right (L, R) are as seen on screen.
 pixelsPerUnit: 100
 layers:

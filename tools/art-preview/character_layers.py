@@ -49,7 +49,7 @@ GROUPS = [
 0 = lips_tint, 3 = lips_tint as well (the lipstick tints 3 when a shade is
 picked and 0 while rubbing; both may point at the same sprite).""", [
         L("mouth", "face/mouth.svg", F.mouth, ORD["mouth"], parent="0_8"),
-        L("lips_tint", "face/lips_tint.svg", F.lips_tint, ORD["lips_tint"], path="0_8_0",
+        L("lips_tint", "face/lips_tint.svg", F.lips_tint, ORD["lips_tint"], parent="0_8_0",
           tintable=True, hidden=True),
         L("lips_shine", "face/lips_shine.svg", F.lips_shine, ORD["lips_shine"], parent="0_8"),
     ]),

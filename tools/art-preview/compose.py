@@ -99,7 +99,8 @@ def hair_tint(i, colour):
 LOOKS = {
     "start": (FACE + TIRED + START + ["tear"], {}),
     "dirty": (FACE + TIRED + START + DUST + SPECKS, {}),
-    "foam": (FACE + FRESH + START + SPECKS[:0] + FOAM, {}),
+    "toner_done": (FACE + FRESH + START + SPECKS, {}),
+    "foam": (FACE + FRESH + START + FOAM, {}),
     "clean": (FACE + FRESH + START + CLEAN, {}),
     "makeover": (FACE + FRESH + MAKEUP + hair(1) + ["outfit1", "pin1"],
                  {**MAKEUP_TINTS, **hair_tint(1, HAIR_TINTS["blonde"])}),
