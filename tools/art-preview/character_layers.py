@@ -176,10 +176,15 @@ GROUPS.append(("""Hairpins: the holder "0_10" starts empty; pin1..pin4 are the t
     for i in range(1, 5)
 ]))
 
+_SPOT_NAMES = ("forehead", "cheek_L", "cheek_R", "chin")
+
 HIT_AREAS = [
     ("Cleansing spots (toner, brush and cotton targets share the four spots).", [
-        dict(name=f"{stage}_{i}", path=f"{p}_{i}", pos=M.SPOTS[i], r=(40 * M.SIZES[i], 32 * M.SIZES[i]))
-        for stage, p in (("brush_spot", "0_1_2"), ("cotton_spot", "0_1_3")) for i in range(4)
+        dict(name=f"toner_{_SPOT_NAMES[i]}", path=f"0_1_1_{i if i < 2 else i + 1}", pos=M.SPOTS[i],
+             r=(44 * M.SIZES[i], 34 * M.SIZES[i])) for i in range(4)
+    ] + [
+        dict(name=f"{stage}_{_SPOT_NAMES[i]}", path=f"{p}_{i}", pos=M.SPOTS[i], r=(40 * M.SIZES[i], 32 * M.SIZES[i]))
+        for stage, p in (("brush", "0_1_2"), ("cotton", "0_1_3")) for i in range(4)
     ]),
     ("Lips, cheeks, eyes and brows.", [
         dict(name="lips", path="0_8", pos=(0, 126), r=(44, 24)),
