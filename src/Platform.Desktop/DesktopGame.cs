@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Platform.Audio;
 using Platform.Rendering;
 using Platform.UI.Events;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -51,6 +52,7 @@ public sealed class DesktopGame : Game
         backend = new GpuRenderBackend(GraphicsDevice);
         RenderSystem.Install(World, backend);
         EventSystem.Install(World);
+        AudioSystem.Install(World, MonoGameAudioBackend.CreateOrSilent(World.Logger));
         UpdateScreenSize();
         onStart?.Invoke(World);
     }

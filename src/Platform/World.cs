@@ -394,10 +394,13 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Writes unsaved preferences and releases the log file.</summary>
+    /// <summary>Writes unsaved preferences and releases the world's services (audio, renderers).</summary>
     public void Dispose()
     {
         Preferences.FlushIfDirty();
+        foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToList())
+            service.Dispose();
+        services.Clear();
         if (current == this)
             current = null;
     }
