@@ -32,7 +32,7 @@ var settings = new DesktopSettings
     ScreenshotAfter = options.ScreenshotAfter,
     ExitAfter = options.ExitAfter,
 };
-using var window = new DesktopGame(world, settings, w =>
+using var window = new DesktopGame(world, settings, onStart: w =>
 {
     if (w.Scenes.IsRegistered(firstScene))
         w.Scenes.LoadScene(firstScene);

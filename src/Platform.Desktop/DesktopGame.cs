@@ -17,14 +17,21 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopSettings settings;
     private readonly Action<World>? onStart;
+    private readonly Action<World, Action<float>>? prepare;
+    private readonly LoadingScreen loadingScreen = new();
+    private Task? preparation;
+    private volatile float preparationProgress;
     private GpuRenderBackend? backend;
     private bool fullScreenKeyHeld;
     private bool screenshotTaken;
 
-    public DesktopGame(World world, DesktopSettings settings, Action<World>? onStart = null)
+    /// <param name="prepare">Work done in the background before the game starts (art rasterization), reporting progress 0..1 while a loading bar shows.</param>
+    /// <param name="onStart">Called once the preparation is over, before the first frame of the game.</param>
+    public DesktopGame(World world, DesktopSettings settings, Action<World, Action<float>>? prepare = null, Action<World>? onStart = null)
     {
         World = world;
         this.settings = settings;
+        this.prepare = prepare;
         this.onStart = onStart;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -54,18 +61,44 @@ public sealed class DesktopGame : Game
         EventSystem.Install(World);
         AudioSystem.Install(World, MonoGameAudioBackend.CreateOrSilent(World.Logger));
         UpdateScreenSize();
-        onStart?.Invoke(World);
+        if (prepare is not null)
+            preparation = Task.Run(() => prepare(World, p => preparationProgress = p));
     }
 
     protected override void Update(XnaGameTime gameTime)
     {
         ToggleFullScreenOnF11();
         UpdateScreenSize();
+        if (!Prepared((float)gameTime.ElapsedGameTime.TotalSeconds))
+        {
+            base.Update(gameTime);
+            return;
+        }
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
         base.Update(gameTime);
+    }
+
+    private bool started;
+
+    /// <summary>False (and the loading bar drawn) while the preparation runs; starts the game when it is over.</summary>
+    private bool Prepared(float deltaTime)
+    {
+        if (started)
+            return true;
+        if (preparation is { IsCompleted: false })
+        {
+            var size = World.ScreenSize;
+            loadingScreen.Draw(backend!, (int)size.X, (int)size.Y, preparationProgress, deltaTime);
+            return false;
+        }
+        if (preparation is { IsFaulted: true })
+            World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
+        started = true;
+        onStart?.Invoke(World);
+        return true;
     }
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
