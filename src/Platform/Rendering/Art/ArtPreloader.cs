@@ -43,7 +43,7 @@ public sealed class ArtPreloader
             var watch = Stopwatch.StartNew();
             warnings[i] = new List<string>();
             var texture = provider.LoadTexture(file, scale, path, warnings[i], out var problem, out bool rasterized, keep: true);
-            timings[i] = new ArtPreloadTiming(path, watch.Elapsed, rasterized, texture is null ? $"'{file}': {problem}" : null);
+            timings[i] = new ArtPreloadTiming(path, watch.Elapsed, rasterized && texture is not null, texture is null ? $"'{file}': {problem}" : null);
             if (progress is not null)
             {
                 lock (progressGate)
