@@ -24,6 +24,7 @@ public sealed class ArtCache
         this.logger = logger;
     }
 
+    /// <summary>The folder holding the PNG files.</summary>
     public string Folder { get; }
 
     /// <summary>How many pictures this cache had to rasterize (misses).</summary>

@@ -13,6 +13,7 @@ namespace Platform.Rendering.Art;
 /// </summary>
 public static class ArtManifestReader
 {
+    /// <summary>Reads manifest text; each mistake is added to <paramref name="problems"/> as "file:line: what is wrong".</summary>
     public static ArtManifest Parse(string yaml, string fileName, List<string> problems)
     {
         var stream = new YamlStream();

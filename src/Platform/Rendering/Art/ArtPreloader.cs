@@ -12,6 +12,8 @@ public sealed class ArtPreloader
     private readonly SpriteProvider provider;
     private readonly Logger logger;
 
+    /// <param name="provider">The provider that will serve the prepared pictures (and whose raster scale is used).</param>
+    /// <param name="logger">Receives the problems once the preload is over.</param>
     public ArtPreloader(SpriteProvider provider, Logger logger)
     {
         this.provider = provider;

@@ -33,8 +33,10 @@ public sealed class SpriteProvider : IResourceProvider
         this.logger = logger;
     }
 
+    /// <summary>The content folder the resource paths start from.</summary>
     public string ContentRoot { get; }
 
+    /// <summary>The disk cache SVG pictures are rasterized through.</summary>
     public ArtCache Cache { get; }
 
     /// <summary>The first part of the resource paths this provider answers (other paths are left to other providers).</summary>
@@ -60,6 +62,10 @@ public sealed class SpriteProvider : IResourceProvider
     /// <summary>How many prepared pictures are waiting to be served.</summary>
     public int PreloadedCount => preloaded.Count;
 
+    /// <summary>
+    /// The sprite (or texture) at <paramref name="path"/> under <see cref="ArtFolder"/>; a placeholder, with a logged
+    /// error, when the picture is missing or broken; null for other paths and asset types.
+    /// </summary>
     public Asset? Load(string path, Type type)
     {
         bool wantsSprite = type.IsAssignableFrom(typeof(Sprite));
@@ -68,10 +74,10 @@ public sealed class SpriteProvider : IResourceProvider
         if (!ResourcePath.IsSafe(path) || !path.StartsWith(ArtFolder + "/", StringComparison.Ordinal))
             return null;
         float scale = rasterScale;
-        var entry = Resolve(path, out var file);
+        var entry = Resolve(path, out var file, out var lookedFor);
         if (file is null)
         {
-            logger.Error($"Picture '{path}' has no file: neither {Path.Combine(ContentRoot, path)}.svg nor .png exists.");
+            logger.Error($"Picture '{path}' has no file: {lookedFor} does not exist.");
             return Placeholder(path, scale, wantsSprite);
         }
         var warnings = new List<string>();
@@ -151,7 +157,7 @@ public sealed class SpriteProvider : IResourceProvider
         return texture;
     }
 
-    private ArtManifestEntry Resolve(string path, out string? file)
+    private ArtManifestEntry Resolve(string path, out string? file, out string lookedFor)
     {
         int slash = path.LastIndexOf('/');
         var folderPath = path[..slash];
@@ -162,8 +168,10 @@ public sealed class SpriteProvider : IResourceProvider
         {
             var listed = Path.Combine(ContentRoot, folderPath, entry.File);
             file = File.Exists(listed) ? listed : null;
+            lookedFor = $"{listed} (listed in the manifest)";
             return entry;
         }
+        lookedFor = $"{Path.Combine(ContentRoot, path)}.svg or .png";
         foreach (var extension in Extensions)
         {
             var candidate = Path.Combine(ContentRoot, path + extension);

@@ -85,7 +85,7 @@ public class SpriteProviderTests
 
     [Theory]
     [InlineData("art/ui/nowhere", null, null, "art/ui/nowhere")]
-    [InlineData("art/ui/listed_missing", null, null, "listed_missing")]
+    [InlineData("art/ui/listed_missing", null, null, "gone.svg")]
     [InlineData("art/ui/bad_xml", "bad_xml.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><circle", "bad_xml.svg")]
     [InlineData("art/ui/blank", "blank.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"30\" height=\"30\"/>", "blank.svg")]
     [InlineData("art/ui/bad_png", "bad_png.png", "\u0089PNG but then nothing", "bad_png.png")]
