@@ -69,7 +69,7 @@ public sealed class ArtCache
             return null;
         try
         {
-            AtomicFile.WriteAllBytes(file, texture.EncodeToPng());
+            AtomicFile.WriteAllBytes(file, CachePngWriter.Encode(texture));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

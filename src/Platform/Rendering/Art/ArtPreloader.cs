@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Platform.Logging;
 
@@ -39,7 +40,11 @@ public sealed class ArtPreloader
         int done = 0;
         progress?.Invoke(0f);
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, MaxParallelism), CancellationToken = cancellation };
-        Parallel.For(0, pictures.Length, options, i =>
+        // The whole preload waits for its slowest picture: start the big ones (the backgrounds) first and hand out
+        // the rest one at a time, so no thread sits on a queue of small ones while another rasterizes a background.
+        var largestFirst = Enumerable.Range(0, pictures.Length).OrderByDescending(i => FileLength(pictures[i].File)).ToArray();
+        var work = Partitioner.Create(largestFirst, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(work, options, i =>
         {
             var (path, file) = pictures[i];
             var watch = Stopwatch.StartNew();
@@ -65,5 +70,17 @@ public sealed class ArtPreloader
                 logger.Error($"Picture {timing.Problem}; '{timing.Path}' will show a placeholder.");
         }
         return new ArtPreloadReport(total.Elapsed, timings);
+    }
+
+    private static long FileLength(string file)
+    {
+        try
+        {
+            return new FileInfo(file).Length;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 }
