@@ -8,9 +8,9 @@ namespace Platform.Rendering.Art;
 /// </summary>
 internal static class StrictPngReader
 {
-    public static Texture? Read(ReadOnlySpan<byte> data, string name, out string? problem)
+    public static Texture? Read(byte[] data, string name, out string? problem)
     {
-        using var stream = new MemoryStream(data.ToArray(), writable: false);
+        using var stream = new MemoryStream(data, writable: false);
         using var codec = SKCodec.Create(stream);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
         {
