@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using Platform.Content;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.Rendering.Art;
+
+/// <summary>
+/// Reads an art folder's "manifest.yaml": a "sprites" list of entries with name, file, pivot [x, y], pixelsPerUnit and
+/// an optional border [left, bottom, right, top]. Other keys (notes and the like) are ignored. A broken entry or field
+/// is reported with its line and skipped (or given its default), so one typo never hides the rest of the folder.
+/// </summary>
+public static class ArtManifestReader
+{
+    /// <summary>Reads manifest text; each mistake is added to <paramref name="problems"/> as "file:line: what is wrong".</summary>
+    public static ArtManifest Parse(string yaml, string fileName, List<string> problems)
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(yaml));
+        }
+        catch (YamlException ex)
+        {
+            problems.Add($"{fileName}:{ex.Start.Line}: not readable YAML ({ex.Message})");
+            return ArtManifest.Empty;
+        }
+        if (stream.Documents.Count == 0)
+            return ArtManifest.Empty;
+        if (stream.Documents[0].RootNode is not YamlMappingNode root)
+        {
+            problems.Add($"{fileName}:{stream.Documents[0].RootNode.Start.Line}: expected a mapping with a 'sprites' list");
+            return ArtManifest.Empty;
+        }
+        var spritesNode = Child(root, "sprites");
+        if (spritesNode is null)
+            return ArtManifest.Empty;
+        if (spritesNode is not YamlSequenceNode sprites)
+        {
+            problems.Add($"{fileName}:{spritesNode.Start.Line}: 'sprites' must be a list");
+            return ArtManifest.Empty;
+        }
+        var entries = new List<ArtManifestEntry>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var node in sprites.Children)
+        {
+            var entry = ReadEntry(node, fileName, problems);
+            if (entry is null)
+                continue;
+            if (!names.Add(entry.Name))
+            {
+                problems.Add($"{fileName}:{node.Start.Line}: '{entry.Name}' is listed twice; the first entry is used");
+                continue;
+            }
+            entries.Add(entry);
+        }
+        return new ArtManifest(entries);
+    }
+
+    private static ArtManifestEntry? ReadEntry(YamlNode node, string fileName, List<string> problems)
+    {
+        long line = node.Start.Line;
+        if (node is not YamlMappingNode map)
+        {
+            problems.Add($"{fileName}:{line}: a sprite entry must be a mapping");
+            return null;
+        }
+        var name = Scalar(map, "name");
+        var file = Scalar(map, "file");
+        if (string.IsNullOrWhiteSpace(name) && string.IsNullOrWhiteSpace(file))
+        {
+            problems.Add($"{fileName}:{line}: a sprite entry needs a name or a file");
+            return null;
+        }
+        if (!string.IsNullOrWhiteSpace(file) && !ResourcePath.IsSafe(file))
+        {
+            problems.Add($"{fileName}:{line}: file '{file}' must be a plain path inside the folder");
+            return null;
+        }
+        name = string.IsNullOrWhiteSpace(name) ? Path.GetFileNameWithoutExtension(file)! : name;
+        file = string.IsNullOrWhiteSpace(file) ? name + ".svg" : file;
+        var entry = ArtManifestEntry.Default(name, file);
+
+        var where = $"{fileName}:{{0}}: sprite '{name}'";
+        if (Child(map, "pivot") is { } pivotNode)
+        {
+            if (Numbers(pivotNode, 2) is { } p)
+                entry = entry with { Pivot = new Vector2(p[0], p[1]) };
+            else
+                problems.Add(string.Format(CultureInfo.InvariantCulture, where, pivotNode.Start.Line) + ": pivot must be [x, y]");
+        }
+        if (Child(map, "pixelsPerUnit") is { } ppuNode)
+        {
+            if (Numbers(ppuNode, 1) is { } ppu && ppu[0] > 0)
+                entry = entry with { PixelsPerUnit = ppu[0] };
+            else
+                problems.Add(string.Format(CultureInfo.InvariantCulture, where, ppuNode.Start.Line) + ": pixelsPerUnit must be a positive number");
+        }
+        if (Child(map, "border") is { } borderNode)
+        {
+            if (Numbers(borderNode, 4) is { } b && b.All(v => v >= 0))
+                entry = entry with { Border = new Vector4(b[0], b[1], b[2], b[3]) };
+            else
+                problems.Add(string.Format(CultureInfo.InvariantCulture, where, borderNode.Start.Line) + ": border must be [left, bottom, right, top], none negative");
+        }
+        return entry;
+    }
+
+    private static YamlNode? Child(YamlMappingNode map, string key) =>
+        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
+
+    private static string? Scalar(YamlMappingNode map, string key) => (Child(map, key) as YamlScalarNode)?.Value;
+
+    private static float[]? Numbers(YamlNode node, int count)
+    {
+        var items = node switch
+        {
+            YamlSequenceNode sequence => sequence.Children,
+            YamlScalarNode scalar when count == 1 => new List<YamlNode> { scalar },
+            _ => null,
+        };
+        if (items is null || items.Count != count)
+            return null;
+        var values = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i] is not YamlScalarNode { Value: { } text }
+                || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])
+                || !float.IsFinite(values[i]))
+                return null;
+        }
+        return values;
+    }
+}
