@@ -4,6 +4,7 @@ using Platform;
 using Platform.Desktop;
 using Platform.Device;
 using Platform.Logging;
+using Platform.Rendering.Art;
 
 var options = CommandLineOptions.Parse(args, out var problem);
 if (options is null)
@@ -20,7 +21,7 @@ using var logFile = new FileLogSink(Path.Combine(paths.CacheFolder, "makeover.lo
 logger.AddSink(logFile);
 
 using var world = new World(paths, logger);
-GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"));
+var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
 var firstScene = options.Scene ?? GameContent.FirstScene;
 var settings = new DesktopSettings
 {
@@ -32,7 +33,7 @@ var settings = new DesktopSettings
     ScreenshotAfter = options.ScreenshotAfter,
     ExitAfter = options.ExitAfter,
 };
-using var window = new DesktopGame(world, settings, onStart: w =>
+using var window = new DesktopGame(world, settings, (w, progress) => new ArtPreloader(art, w.Logger).Run("art", progress), w =>
 {
     if (w.Scenes.IsRegistered(firstScene))
         w.Scenes.LoadScene(firstScene);

@@ -1,10 +1,11 @@
 using Platform;
 using Platform.Content;
+using Platform.Rendering.Art;
 using Platform.SceneData;
 
 namespace Makeover;
 
-/// <summary>Connects a world to the game: its component types, its content folder, its scenes.</summary>
+/// <summary>Connects a world to the game: its component types, its art, its content folder, its scenes.</summary>
 public static class GameContent
 {
     /// <summary>The scene the app opens with.</summary>
@@ -13,13 +14,21 @@ public static class GameContent
     /// <summary>The game's name, as the window shows it.</summary>
     public const string Title = "Pastel Makeover";
 
-    public static void Install(World world, string contentRoot)
+    /// <summary>
+    /// Installs the game's content into <paramref name="world"/>. Art is rasterized at <paramref name="rasterScale"/>
+    /// texture pixels per design pixel (and cached in the cache folder); the returned provider can preload it.
+    /// </summary>
+    public static SpriteProvider Install(World world, string contentRoot, float rasterScale = 1f)
     {
         world.SceneTypes.RegisterAssembly(typeof(GameContent).Assembly);
+        var cache = new ArtCache(Path.Combine(world.Paths.CacheFolder, "art"), world.Logger);
+        var art = new SpriteProvider(contentRoot, cache, world.Logger) { RasterScale = rasterScale };
+        world.Resources.AddProvider(art);
         var folder = new ContentFolderProvider(contentRoot);
         SceneLibrary.AddTemplateReader(folder);
         folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
         world.Resources.AddProvider(folder);
         SceneLibrary.RegisterScenes(world.Scenes, Path.Combine(contentRoot, "scenes"));
+        return art;
     }
 }

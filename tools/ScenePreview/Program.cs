@@ -30,6 +30,8 @@ for (float t = 0; t < seconds; t += 1f / 30f)
     world.RunFrame(1f / 30f);
 File.WriteAllBytes(args[1], backend.CaptureScreen().EncodeToPng());
 Console.WriteLine($"{args[0]} after {seconds} s -> {args[1]}");
+world.Dispose();
+Directory.Delete(root, recursive: true);
 return 0;
 
 static string FindRepository()
