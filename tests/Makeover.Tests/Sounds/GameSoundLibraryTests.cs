@@ -61,8 +61,8 @@ public class GameSoundLibraryTests(RenderedLibrary library) : IClassFixture<Rend
     }
 
     [Theory]
-    [InlineData("title", 16.0, 24.0)]
-    [InlineData("gamebgm", 24.0, 32.0)]
+    [InlineData("title", 30.0, 60.0)]
+    [InlineData("gamebgm", 60.0, 90.0)]
     [InlineData("splash", 1.39, 1.41)]
     public void Music_and_the_jingle_have_their_lengths(string name, double min, double max) =>
         Assert.InRange(library.Clips[name].Length, min, max);

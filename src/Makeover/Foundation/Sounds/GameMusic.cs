@@ -4,12 +4,13 @@ namespace Makeover.Foundation.Sounds;
 
 /// <summary>
 /// The main game's loop: a calm, cosy marimba tune in F major (the title's neighbouring key) at
-/// 96 beats per minute, twelve bars (30 s) over a soft pad, a walking half-note bass and a
-/// whisper of shaker. Quieter and sparser than the title so it never tires during a long makeover.
+/// 96 beats per minute over a soft pad, a walking half-note bass and a whisper of shaker: the twelve-bar tune,
+/// an eight-bar middle that leans towards B flat, and the tune's first eight bars again with the music box
+/// answering every bar (28 bars, 70 s). Quieter and sparser than the title so it never tires during a long makeover.
 /// </summary>
 internal static class GameMusic
 {
-    private static readonly string[] Melody =
+    private static readonly string[] Tune =
     [
         "A4:1 C5:1 F5:1.5 E5:0.5",
         "D5:1 A4:1 F4:2",
@@ -25,14 +26,42 @@ internal static class GameMusic
         "C5:1 D5:1 E5:1.5 r:0.5",
     ];
 
-    private static readonly string[] Chords =
+    private static readonly string[] Middle =
+    [
+        "D5:1 F5:1 A5:1.5 G5:0.5",
+        "F5:1 D5:1 Bb4:2",
+        "C5:1 E5:1 G5:1 E5:1",
+        "F5:1.5 E5:0.5 D5:1 C5:1",
+        "D5:1 F5:1 A5:1 F5:1",
+        "G5:1 E5:1 C5:2",
+        "Bb4:1 D5:1 F5:1 A5:1",
+        "G5:2 E5:1 C5:1",
+    ];
+
+    private const int ReprisedBars = 8;
+
+    private static readonly string[] Melody = [.. Tune, .. Middle, .. Tune[..ReprisedBars]];
+
+    private static readonly string[] TuneChords =
     [
         "F3+A3+C4", "F3+A3+D4", "F3+Bb3+D4", "G3+C4+E4",
         "F3+A3+C4", "E3+A3+C4", "F3+Bb3+D4", "G3+C4+E4",
         "F3+A3+D4", "F3+Bb3+D4", "G3+Bb3+D4", "G3+C4+E4",
     ];
 
-    private static readonly string[] Roots = ["F2", "D2", "Bb1", "C2", "F2", "A1", "Bb1", "C2", "D2", "Bb1", "G1", "C2"];
+    private static readonly string[] MiddleChords =
+    [
+        "F3+Bb3+D4", "G3+Bb3+D4", "G3+C4+E4", "F3+A3+C4",
+        "F3+A3+D4", "G3+C4+E4", "F3+Bb3+D4", "G3+C4+E4",
+    ];
+
+    private static readonly string[] Chords = [.. TuneChords, .. MiddleChords, .. TuneChords[..ReprisedBars]];
+
+    private static readonly string[] TuneRoots = ["F2", "D2", "Bb1", "C2", "F2", "A1", "Bb1", "C2", "D2", "Bb1", "G1", "C2"];
+
+    private static readonly string[] MiddleRoots = ["Bb1", "G1", "C2", "F2", "D2", "C2", "Bb1", "C2"];
+
+    private static readonly string[] Roots = [.. TuneRoots, .. MiddleRoots, .. TuneRoots[..ReprisedBars]];
 
     public static Song Compose()
     {
@@ -48,8 +77,9 @@ internal static class GameMusic
         {
             var beat = bar * 4.0;
             lead.Add(beat, Melody[bar], 0.75);
-            // Every other bar a music box answers the first half of the lead an octave up.
-            if (bar % 2 == 1)
+            // A music box answers the first half of the lead an octave up: every other bar, every bar in the reprise.
+            bool reprise = bar >= Tune.Length + Middle.Length;
+            if (bar % 2 == 1 || reprise)
             {
                 foreach (var note in Phrase.Parse(Melody[bar], beat + 2, 0.6))
                     if (note.Beat < beat + 4) echo.Add(note with { Midi = note.Midi + 12 });

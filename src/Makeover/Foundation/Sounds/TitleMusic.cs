@@ -3,9 +3,9 @@ using Platform.Audio.Synthesis;
 namespace Makeover.Foundation.Sounds;
 
 /// <summary>
-/// The title screen's loop: a bright, bouncy music-box tune in C major at 104 beats per minute,
-/// eight bars (about 18.5 s) over a soft pad, a plucked bass and a light shaker groove.
-/// The last bar sits on G so the loop falls back into its first C.
+/// The title screen's loop: a bright, bouncy music-box tune in C major at 104 beats per minute over a soft pad,
+/// a plucked bass and a light shaker groove. Two eight-bar sections, the tune and a gentler answer that wanders
+/// through A minor (about 37 s in all); both end on G so each falls into the next C.
 /// </summary>
 internal static class TitleMusic
 {
@@ -19,15 +19,26 @@ internal static class TitleMusic
         "B5:0.5 G5:0.5 E5:1 G5:1 B5:1",
         "A5:0.5 C6:0.5 A5:0.5 F5:0.5 G5:1 A5:1",
         "G5:1.5 F5:0.5 D5:1 B4:1",
+        // The answer.
+        "C6:1 B5:0.5 A5:0.5 E5:1 A5:1",
+        "G5:1 F5:0.5 E5:0.5 D5:1 G5:1",
+        "F5:0.5 E5:0.5 F5:0.5 A5:0.5 C6:1 A5:1",
+        "E5:1.5 D5:0.5 C5:1 E5:1",
+        "D5:0.5 E5:0.5 F5:1 A5:1 F5:1",
+        "E5:0.5 F5:0.5 G5:1 C6:1 G5:1",
+        "F5:1 A5:1 G5:1 F5:1",
+        "E5:1 D5:1 G5:1 B4:1",
     ];
 
     private static readonly string[] Chords =
     [
         "C4+E4+G4", "A3+C4+E4", "A3+C4+F4", "G3+B3+D4",
         "C4+E4+G4", "B3+E4+G4", "A3+C4+F4", "G3+B3+D4",
+        "A3+C4+E4", "G3+B3+D4", "A3+C4+F4", "G3+C4+E4",
+        "A3+D4+F4", "G3+C4+E4", "A3+C4+F4", "G3+B3+D4",
     ];
 
-    private static readonly string[] Roots = ["C3", "A2", "F2", "G2", "C3", "E2", "F2", "G2"];
+    private static readonly string[] Roots = ["C3", "A2", "F2", "G2", "C3", "E2", "F2", "G2", "A2", "G2", "F2", "C3", "D3", "C3", "F2", "G2"];
 
     public static Song Compose()
     {
