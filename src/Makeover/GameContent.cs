@@ -1,3 +1,4 @@
+using Makeover.Foundation.Sounds;
 using Platform;
 using Platform.Content;
 using Platform.Rendering.Art;
@@ -24,6 +25,9 @@ public static class GameContent
         var cache = new ArtCache(Path.Combine(world.Paths.CacheFolder, "art"), world.Logger);
         var art = new SpriteProvider(contentRoot, cache, world.Logger) { RasterScale = rasterScale };
         world.Resources.AddProvider(art);
+        var generated = new GeneratedResourceProvider();
+        GameSounds.Install(world, generated);
+        world.Resources.AddProvider(generated);
         var folder = new ContentFolderProvider(contentRoot);
         SceneLibrary.AddTemplateReader(folder);
         folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));

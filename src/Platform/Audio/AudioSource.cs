@@ -22,7 +22,7 @@ public sealed class AudioSource : Behaviour
         get => volume;
         set
         {
-            volume = Math.Clamp(value, 0, 1);
+            volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
             if (voice is not null)
                 voice.Volume = volume;
         }

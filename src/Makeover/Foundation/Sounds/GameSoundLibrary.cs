@@ -61,17 +61,36 @@ public sealed class GameSoundLibrary
 
     private readonly Dictionary<string, Lazy<AudioClip>> _clips;
 
-    /// <summary>Creates the library; no sound is rendered yet.</summary>
-    public GameSoundLibrary()
+    /// <summary>
+    /// Creates the library; no sound is rendered yet. With a <paramref name="cache"/>, clips rendered by this build of
+    /// the game are read back from disk instead of being synthesized again.
+    /// </summary>
+    public GameSoundLibrary(AudioClipCache? cache = null)
     {
         _clips = Recipes.ToDictionary(
             pair => pair.Key,
-            pair => new Lazy<AudioClip>(() => pair.Value(pair.Key), LazyThreadSafetyMode.ExecutionAndPublication));
+            pair => new Lazy<AudioClip>(() => Make(cache, pair.Key, pair.Value), LazyThreadSafetyMode.ExecutionAndPublication));
         Clips = _clips.ToDictionary(pair => pair.Key, pair => (Func<AudioClip>)(() => pair.Value.Value));
     }
 
     /// <summary>Every clip by name; calling an entry renders the clip the first time and returns the same clip after.</summary>
     public IReadOnlyDictionary<string, Func<AudioClip>> Clips { get; }
+
+    /// <summary>What went wrong with the cache (the clips were rendered anyway); to be logged by the caller.</summary>
+    public ConcurrentQueue<string> Problems { get; } = new();
+
+    // Recipes change only with the game's code: the build identifies them.
+    private static readonly string RecipeVersion = typeof(GameSoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    private AudioClip Make(AudioClipCache? cache, string name, Func<string, AudioClip> recipe)
+    {
+        if (cache is null)
+            return recipe(name);
+        var clip = cache.GetOrRender(name, RecipeVersion, () => recipe(name), out var problem);
+        if (problem is not null)
+            Problems.Enqueue(problem);
+        return clip;
+    }
 
     /// <summary>The names of all clips.</summary>
     public IEnumerable<string> Names => Recipes.Keys;

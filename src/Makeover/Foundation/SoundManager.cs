@@ -1,0 +1,163 @@
+using System.Collections;
+using Platform;
+using Platform.Audio;
+using Platform.Routines;
+using Platform.SceneData;
+
+namespace Makeover.Foundation;
+
+/// <summary>
+/// The persistent sound service: an effect channel and a music channel playing clips by name from the clip
+/// table, and two observable mute flags written to the preferences on every volume change.
+/// </summary>
+public sealed class SoundManager : NibSingleton<SoundManager>
+{
+    /// <summary>Where the last volumes the player chose are kept, so the settings survive a restart.</summary>
+    public const string EffectVolumeKey = "EffectVolume";
+
+    public const string MusicVolumeKey = "BGMVolume";
+
+    [SceneField]
+    private SoundContainer? soundContainer;
+
+    [SceneField]
+    private AudioSource? effectSource;
+
+    [SceneField]
+    private AudioSource? bgmSource;
+
+    private Routine? AfterPlayCo;
+
+    /// <summary>True when the effect volume was last set to 0 or less.</summary>
+    public static Ref<bool> effectMuted => MuteFlags.Of(World.Current).Effect;
+
+    /// <summary>True when the music volume was last set to 0 or less.</summary>
+    public static Ref<bool> bgmMuted => MuteFlags.Of(World.Current).Music;
+
+    protected override void Start()
+    {
+        // The player's last volumes come back on every start.
+        if (!IsRegisteredInstance)
+            return;
+        var preferences = World.Preferences;
+        if (effectSource is not null && preferences.HasKey(EffectVolumeKey))
+            effectSource.Volume = preferences.GetFloat(EffectVolumeKey);
+        if (bgmSource is not null && preferences.HasKey(MusicVolumeKey))
+            bgmSource.Volume = preferences.GetFloat(MusicVolumeKey);
+    }
+
+    public void Play(string clipName, bool oneShot, bool Loop, ulong delay, Action? after, float speed)
+    {
+        if (after is not null)
+            AfterPlayCo = StartCoroutine(AfterPlay(1.0f, after));
+        if (oneShot)
+        {
+            if (effectSource is not null)
+                effectSource.Pitch = speed;
+            if (!Loop)
+            {
+                if (Lookup(clipName, effectSource) is { } clip)
+                    effectSource!.PlayOneShot(clip);
+                return;
+            }
+            if (effectSource is not null)
+                effectSource.Loop = true;
+            if (Lookup(clipName, effectSource) is { } looping)
+            {
+                effectSource!.Clip = looping;
+                effectSource.Play();
+            }
+            return;
+        }
+        // Music always loops.
+        if (bgmSource is not null)
+        {
+            bgmSource.Pitch = speed;
+            bgmSource.Loop = true;
+            bgmSource.Stop();
+        }
+        if (Lookup(clipName, bgmSource) is { } music)
+        {
+            bgmSource!.Clip = music;
+            bgmSource.Play();
+        }
+    }
+
+    private AudioClip? Lookup(string clipName, AudioSource? channel)
+    {
+        if (soundContainer is null || channel is null)
+        {
+            World.Logger.Error($"SoundManager cannot play '{clipName}': it has no {(soundContainer is null ? "clip table" : "audio channel")}.");
+            return null;
+        }
+        if (!soundContainer.audios.TryGetValue(clipName, out var clip))
+        {
+            World.Logger.Error($"SoundManager: there is no clip named '{clipName}' in the clip table.");
+            return null;
+        }
+        return clip;
+    }
+
+    private IEnumerator AfterPlay(float delay, Action after)
+    {
+        while (delay > 0)
+        {
+            yield return null;
+            delay -= World.Time.DeltaTime;
+        }
+        after();
+        AfterPlayCo = null;
+    }
+
+    public void StopPlay() => bgmSource?.Stop();
+
+    public void PausePlay() => bgmSource?.Pause();
+
+    public void RestartPlay() => bgmSource?.UnPause();
+
+    public void StopEffectPlay() => effectSource?.Stop();
+
+    public void StopAfter()
+    {
+        if (AfterPlayCo is not null)
+            StopCoroutine(AfterPlayCo);
+        AfterPlayCo = null;
+    }
+
+    public void SetEffectVolume(float volume) => SetVolume(volume, effectMuted, "EffectMuted", EffectVolumeKey, effectSource);
+
+    public void SetBGMVolume(float volume) => SetVolume(volume, bgmMuted, "BGMMuted", MusicVolumeKey, bgmSource);
+
+    private void SetVolume(float volume, Ref<bool> muted, string mutedKey, string volumeKey, AudioSource? channel)
+    {
+        bool isMuted = !(volume > 0);
+        muted.Value = isMuted;
+        World.Preferences.SetInt(mutedKey, isMuted ? 1 : 0);
+        World.Preferences.SetFloat(volumeKey, float.IsNaN(volume) ? 0 : Math.Clamp(volume, 0, 1));
+        if (channel is not null)
+            channel.Volume = volume;
+    }
+
+    /// <summary>The two mute flags of a world (a process-wide pair when no world runs).</summary>
+    private sealed class MuteFlags
+    {
+        private static readonly MuteFlags Detached = new();
+
+        public Ref<bool> Effect { get; } = new(false);
+
+        public Ref<bool> Music { get; } = new(false);
+
+        public static MuteFlags Of(World? world)
+        {
+            if (world is null)
+                return Detached;
+            var flags = world.GetService<MuteFlags>();
+            if (flags is null)
+            {
+                flags = new MuteFlags();
+                world.SetService(typeof(MuteFlags), flags);
+            }
+            return flags;
+        }
+    }
+}
