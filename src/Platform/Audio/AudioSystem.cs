@@ -55,7 +55,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         return voice;
     }
 
-    internal int OneShotsPlaying
+    /// <summary>One-shots still sounding.</summary>
+    public int OneShotsPlaying
     {
         get
         {

@@ -1,0 +1,128 @@
+using Makeover.Foundation;
+using Platform.Audio;
+using Platform.Objects;
+using Platform.Testing;
+
+namespace Makeover.Tests.Foundation;
+
+public class SoundManagerTests
+{
+    private static AudioClip Clip(string name, float seconds) => new(name, 1000, 1, new float[(int)(1000 * seconds)]);
+
+    private sealed class Fixture : IDisposable
+    {
+        public Fixture()
+        {
+            Host = new HeadlessHost(frameTime: 0.1f);
+            Audio = AudioSystem.Install(Host.World, new SilentAudioBackend());
+            Host.World.SceneTypes.RegisterAssembly(typeof(SoundManager).Assembly);
+            var holder = new GameObject(Host.World, "SoundManager");
+            holder.SetActive(false);
+            Effect = new GameObject(Host.World, "Effect", holder.Transform).AddComponent<AudioSource>();
+            Music = new GameObject(Host.World, "Music", holder.Transform).AddComponent<AudioSource>();
+            Manager = holder.AddComponent<SoundManager>();
+            var container = new SoundContainer();
+            foreach (var clip in new[] { Clip("button", 0.3f), Clip("title", 3f), Clip("gamebgm", 4f), Clip("loop", 1f) })
+                container.audios[clip.Name] = clip;
+            Set("soundContainer", container);
+            Set("effectSource", Effect);
+            Set("bgmSource", Music);
+            holder.SetActive(true);
+        }
+
+        public HeadlessHost Host { get; }
+
+        public AudioSystem Audio { get; }
+
+        public AudioSource Effect { get; }
+
+        public AudioSource Music { get; }
+
+        public SoundManager Manager { get; }
+
+        private void Set(string field, object value) =>
+            typeof(SoundManager).GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(Manager, value);
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void EachBranchOfPlayUsesTheRightChannel()
+    {
+        using var f = new Fixture();
+        f.Manager.Play("button", true, false, 0, null, 1);
+        f.Manager.Play("button", true, false, 0, null, 1);
+        Assert.Equal(2, f.Audio.OneShotsPlaying);
+
+        f.Manager.Play("gamebgm", false, false, 0, null, 1);
+        f.Host.RunFor(5f);
+        Assert.True(f.Music.IsPlaying, "music loops although Loop was false");
+        Assert.Equal(1f, f.Music.Time, 1);
+
+        f.Manager.Play("gamebgm", false, true, 0, null, 1);
+        Assert.Equal(0f, f.Music.Time);
+
+        f.Manager.Play("loop", true, true, 0, null, 1);
+        f.Host.RunFor(2.5f);
+        Assert.True(f.Effect.IsPlaying);
+        f.Manager.StopEffectPlay();
+        Assert.False(f.Effect.IsPlaying);
+        Assert.True(f.Music.IsPlaying);
+    }
+
+    [Fact]
+    public void AnUnknownClipIsALoggedErrorAfterTheMusicStopped()
+    {
+        using var f = new Fixture();
+        f.Host.Log.ExpectError("no clip named 'nope'");
+        f.Manager.Play("title", false, true, 0, null, 1);
+        f.Manager.Play("nope", false, true, 0, null, 1);
+        Assert.False(f.Music.IsPlaying);
+    }
+
+    [Fact]
+    public void TheCompletionCallbackComesOneSecondOfGameTimeLater()
+    {
+        using var f = new Fixture();
+        int calls = 0;
+        f.Host.World.Time.TimeScale = 0;
+        f.Manager.Play("button", true, false, 0, () => calls++, 1);
+        f.Host.RunFor(3f);
+        Assert.Equal(0, calls);
+        f.Host.World.Time.TimeScale = 1;
+        f.Host.RunFor(0.85f);
+        Assert.Equal(0, calls);
+        f.Host.RunFor(0.3f);
+        Assert.Equal(1, calls);
+        f.Host.RunFor(2f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void VolumesSetTheMuteFlagsAndPreferencesAndComeBackOnTheNextStart()
+    {
+        var root = Directory.CreateTempSubdirectory("sound-prefs-").FullName;
+        var changes = new List<bool>();
+        using (var first = new Fixture())
+        {
+            SoundManager.bgmMuted.OnChange = changes.Add;
+            first.Manager.SetBGMVolume(0);
+            Assert.True(SoundManager.bgmMuted.Value);
+            Assert.Equal(1, first.Host.World.Preferences.GetInt("BGMMuted"));
+            Assert.Equal(0f, first.Music.Volume);
+            first.Manager.SetBGMVolume(0.3f);
+            first.Manager.SetEffectVolume(float.NaN);
+            Assert.Equal((false, 0, 0.3f), (SoundManager.bgmMuted.Value, first.Host.World.Preferences.GetInt("BGMMuted"), first.Music.Volume));
+            Assert.True(SoundManager.effectMuted.Value);
+            Assert.Equal(new[] { true, false }, changes);
+            first.Host.RunFrames(1);
+            File.Copy(first.Host.World.Preferences.FilePath, Path.Combine(root, "prefs.json"));
+        }
+        using var second = new Fixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(second.Host.World.Preferences.FilePath)!);
+        File.Copy(Path.Combine(root, "prefs.json"), second.Host.World.Preferences.FilePath, overwrite: true);
+        second.Host.RunFrames(1);
+        Assert.Equal(0.3f, second.Music.Volume, 3);
+        Assert.False(SoundManager.bgmMuted.Value);
+    }
+}
