@@ -50,4 +50,22 @@ internal static class CharacterClass
             or UnicodeCategory.MathSymbol or UnicodeCategory.CurrencySymbol or UnicodeCategory.OtherSymbol
             || IsIgnorable(c);
     }
+
+    /// <summary>The code point at a UTF-16 index; a lone surrogate reads as U+FFFD.</summary>
+    public static int CodePointAt(string text, int index)
+    {
+        char c = text[index];
+        if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
+            return char.ConvertToUtf32(c, text[index + 1]);
+        return char.IsSurrogate(c) ? 0xFFFD : c;
+    }
+
+    /// <summary>The code point that ends just before a UTF-16 index.</summary>
+    public static int CodePointBefore(string text, int index)
+    {
+        char c = text[index - 1];
+        if (char.IsLowSurrogate(c) && index >= 2 && char.IsHighSurrogate(text[index - 2]))
+            return char.ConvertToUtf32(text[index - 2], c);
+        return char.IsSurrogate(c) ? 0xFFFD : c;
+    }
 }
