@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 using HbFont = HarfBuzzSharp.Font;
@@ -70,7 +71,7 @@ public sealed class FontFace : IDisposable
             problem = "not a font Skia can read";
             return null;
         }
-        var hbBlob = Blob.FromStream(new MemoryStream(bytes));
+        var hbBlob = CreateBlob(bytes, bytes.Length);
         var face = new Face(hbBlob, 0);
         if (face.GlyphCount == 0)
         {
@@ -94,11 +95,21 @@ public sealed class FontFace : IDisposable
             {
                 var bytes = new byte[stream.Length];
                 int read = stream.Read(bytes, bytes.Length);
-                hbBlob = Blob.FromStream(new MemoryStream(bytes, 0, read));
+                hbBlob = CreateBlob(bytes, read);
             }
         }
         var face = hbBlob is not null ? new Face(hbBlob, 0) : Face.Empty;
         return new FontFace(typeface.FamilyName ?? "default", typeface, hbBlob, face, Array.Empty<string>());
+    }
+
+    /// <summary>HarfBuzz keeps a pointer to the font bytes, so they live in unmanaged memory freed with the blob.</summary>
+    private static Blob CreateBlob(byte[] bytes, int length)
+    {
+        IntPtr memory = Marshal.AllocHGlobal(length);
+        Marshal.Copy(bytes, 0, memory, length);
+        var blob = new Blob(memory, length, MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(memory));
+        blob.MakeImmutable();
+        return blob;
     }
 
     public void Dispose()

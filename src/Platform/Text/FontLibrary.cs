@@ -78,11 +78,19 @@ public sealed class FontLibrary : IDisposable
             return current;
         if (language is not null && CharacterClass.IsCjk(first))
         {
+            FontFace? best = null;
+            int bestScore = 0;
             foreach (var face in fonts)
             {
-                if (SpeaksLanguage(face, language) && Covers(face, cluster))
-                    return face;
+                int score = LanguageMatch(face, language);
+                if (score > bestScore && Covers(face, cluster))
+                {
+                    best = face;
+                    bestScore = score;
+                }
             }
+            if (best is not null)
+                return best;
         }
         foreach (var face in fonts)
         {
@@ -145,20 +153,18 @@ public sealed class FontLibrary : IDisposable
     private static int FirstCodePoint(ReadOnlySpan<char> cluster) =>
         Rune.DecodeFromUtf16(cluster, out var rune, out _) == System.Buffers.OperationStatus.Done ? rune.Value : 0xFFFD;
 
-    private static bool SpeaksLanguage(FontFace face, string language)
+    /// <summary>How well a font's languages match: exact beats the longest prefix ("zh-Hant" for "zh-Hant-TW"); 0 is none.</summary>
+    private static int LanguageMatch(FontFace face, string language)
     {
+        int best = 0;
         foreach (var tag in face.Languages)
         {
             if (string.Equals(tag, language, StringComparison.OrdinalIgnoreCase))
-                return true;
-        }
-        // "ja-JP" matches "ja"; "zh-Hant-TW" matches "zh-Hant".
-        foreach (var tag in face.Languages)
-        {
+                return int.MaxValue;
             if (language.StartsWith(tag + "-", StringComparison.OrdinalIgnoreCase))
-                return true;
+                best = Math.Max(best, tag.Length);
         }
-        return false;
+        return best;
     }
 
     private static IEnumerable<(string Path, string Family, IReadOnlyList<string> Languages)> ListFonts(string folder, Logger logger)
