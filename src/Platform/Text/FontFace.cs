@@ -22,6 +22,7 @@ public sealed class FontFace : IDisposable
         this.blob = blob;
         this.face = face;
         Languages = languages;
+        face.MakeImmutable();
         UnitsPerEm = Math.Max(face.UnitsPerEm, 1);
         HarfBuzzFont = new HbFont(face);
         HarfBuzzFont.SetScale(UnitsPerEm, UnitsPerEm);

@@ -25,7 +25,7 @@ public sealed class TextShaper
     public float Measure(string text, float fontSize, string? language = null)
     {
         float widest = 0;
-        foreach (var paragraph in ShapeParagraphs(text, language))
+        foreach (var paragraph in ShapeParagraphs(text.Replace('\t', ' '), language))
         {
             float width = 0;
             for (int i = 0; i < paragraph.ClusterCount; i++)
@@ -43,7 +43,8 @@ public sealed class TextShaper
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(style);
-        var paragraphs = ShapeParagraphs(text, style.Language);
+        // A tab is as wide as a space here; the fonts have no glyph for it. Same length, so indices still match.
+        var paragraphs = ShapeParagraphs(text.Replace('\t', ' '), style.Language);
         return TextLayoutBuilder.Build(text, style, paragraphs, boxWidth, boxHeight);
     }
 
@@ -140,7 +141,7 @@ public sealed class TextShaper
         if ((uint)index >= (uint)text.Length)
             return;
         int c = CharacterClass.CodePointAt(text, index);
-        if (CharacterClass.IsIgnorable(c) || c is '\t' or '\r')
+        if (CharacterClass.IsIgnorable(c))
             return;
         string s = char.ConvertFromUtf32(c);
         if (missing.ToString().IndexOf(s, StringComparison.Ordinal) < 0)

@@ -52,11 +52,13 @@ public sealed class LayoutTests : IClassFixture<BundledFonts>
     [InlineData("one\r\n\ntwo", true, 3)]
     [InlineData(LongEnglish, false, 1)]
     [InlineData("", true, 1)]
-    public void Line_feeds_start_lines_and_wrapping_can_be_off(string text, bool wrap, int lines)
+    [InlineData("tab\tstop", true, 1)]
+    public void Line_feeds_start_lines_tabs_are_spaces_and_wrapping_can_be_off(string text, bool wrap, int lines)
     {
         var layout = fonts.CreateShaper().Layout(text, TextStyle.Default with { Wrap = wrap }, 300, 0);
 
         Assert.Equal(lines, layout.Lines.Count);
+        Assert.All(layout.Runs, r => Assert.DoesNotContain((ushort)0, r.Glyphs));
     }
 
     [Theory]
