@@ -29,6 +29,7 @@ public sealed class PaintInputController : Script
     private Vector2 last;
     private float sinceLastStamp;
 
+    /// <summary>Creates the controller switched off: nothing is painted until it is enabled.</summary>
     public PaintInputController() => Enabled = false;
 
     /// <summary>The canvas of the scene's interface, set by the game when its scene starts.</summary>
