@@ -19,23 +19,27 @@ public sealed class LocalizationSettings : IFrameSystem
     private Dictionary<string, StringTable> tables = new(StringComparer.Ordinal);
     private Locale selected;
 
-    private LocalizationSettings(World world, string tablesFolder)
+    private LocalizationSettings(World world, string tablesFolder, Func<Func<LoadedTables>, Task<LoadedTables>> startLoading)
     {
         logger = world.Logger;
         preferences = world.Preferences;
         TablesFolder = Path.GetFullPath(tablesFolder);
         selected = StartingLocale(world);
         var folder = TablesFolder;
-        InitializationOperation = new LocalizationOperation(Task.Run(() => LoadTables(folder)), Apply);
+        InitializationOperation = new LocalizationOperation(startLoading(() => LoadTables(folder)), Apply);
     }
 
     /// <summary>
     /// Creates the world's localisation, registers it as a world service and starts loading the string tables of
     /// <paramref name="tablesFolder"/> (every "*.yaml" file there is one table) on a background thread.
     /// </summary>
-    public static LocalizationSettings Install(World world, string tablesFolder)
+    public static LocalizationSettings Install(World world, string tablesFolder) =>
+        Install(world, tablesFolder, load => Task.Run(load));
+
+    /// <summary>As <see cref="Install(World, string)"/>, with the way the background load is started given (tests hold it back).</summary>
+    internal static LocalizationSettings Install(World world, string tablesFolder, Func<Func<LoadedTables>, Task<LoadedTables>> startLoading)
     {
-        var settings = new LocalizationSettings(world, tablesFolder);
+        var settings = new LocalizationSettings(world, tablesFolder, startLoading);
         world.SetService(typeof(LocalizationSettings), settings);
         world.AddSystem(FrameStage.Input, settings);
         return settings;

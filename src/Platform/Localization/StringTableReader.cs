@@ -27,7 +27,7 @@ internal static class StringTableReader
         }
         catch (YamlException ex)
         {
-            problems.Add($"{file}:{ex.Start.Line}:{ex.Start.Column}: {Describe(ex)}; the table '{name}' is not loaded.");
+            problems.Add($"{file}:{ex.Start.Line}:{ex.Start.Column}: {ex.Message}; the table '{name}' is not loaded.");
             return null;
         }
         var entries = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
@@ -71,7 +71,4 @@ internal static class StringTableReader
         }
         return new StringTable(name, entries);
     }
-
-    private static string Describe(YamlException ex) =>
-        ex.InnerException is ArgumentException ? "a key appears twice" : ex.Message;
 }
