@@ -23,7 +23,9 @@ public sealed class Locale
     /// <summary>The language's name in its own language ("한국어", "Français").</summary>
     public string NativeName { get; }
 
+    /// <summary>The language's name in English, for logs and tools.</summary>
     public string EnglishName { get; }
 
+    /// <summary>The code, so that logs read naturally.</summary>
     public override string ToString() => Code;
 }

@@ -11,11 +11,13 @@ public sealed class StringTable
         this.entries = entries;
     }
 
+    /// <summary>The table's name: its file name without the extension.</summary>
     public string Name { get; }
 
     /// <summary>The entry keys, in no particular order.</summary>
     public IEnumerable<string> Keys => entries.Keys;
 
+    /// <summary>Whether the table has an entry for <paramref name="key"/> (in any locale).</summary>
     public bool HasEntry(string key) => entries.ContainsKey(key);
 
     /// <summary>The text of <paramref name="key"/> in exactly <paramref name="locale"/> (no fallback); empty texts count as missing.</summary>

@@ -11,8 +11,10 @@ public sealed class ShareRequest
     /// <summary>The files to share, in the order added.</summary>
     public IReadOnlyList<string> Files => files;
 
+    /// <summary>The subject line (the desktop handler has no use for it).</summary>
     public string Subject { get; private set; } = "";
 
+    /// <summary>The accompanying text (the desktop handler has no use for it).</summary>
     public string Text { get; private set; } = "";
 
     /// <summary>Adds a file by path. The desktop's handler finds the file's type itself, so a MIME type is not needed.</summary>
@@ -23,12 +25,14 @@ public sealed class ShareRequest
         return this;
     }
 
+    /// <summary>Sets the subject line; returns the request for chaining.</summary>
     public ShareRequest SetSubject(string subject)
     {
         Subject = subject ?? "";
         return this;
     }
 
+    /// <summary>Sets the accompanying text; returns the request for chaining.</summary>
     public ShareRequest SetText(string text)
     {
         Text = text ?? "";

@@ -15,6 +15,7 @@ public sealed class ShareSheet
     private readonly ApplicationServices application;
     private readonly Logger logger;
 
+    /// <summary>A share sheet that starts programs through <paramref name="application"/>'s launcher.</summary>
     public ShareSheet(ApplicationServices application, Logger logger)
     {
         this.application = application;
@@ -33,6 +34,7 @@ public sealed class ShareSheet
         return sheet;
     }
 
+    /// <summary>An empty request to fill with files and open.</summary>
     public ShareRequest NewRequest() => new(this);
 
     /// <summary>Shares one file; true when a handler was found and started.</summary>
