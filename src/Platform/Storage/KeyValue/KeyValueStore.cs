@@ -1,0 +1,191 @@
+using System.Globalization;
+using Platform.Logging;
+using Platform.Rendering;
+
+namespace Platform.Storage.KeyValue;
+
+/// <summary>
+/// The player's save files in one folder: lists of texts under keys in named files (several keys to a file) and
+/// PNG pictures. Every write is atomic, so a crash leaves the old file. Names must be plain file names; anything
+/// else is refused and logged. A damaged file is logged and read as absent, and no other file is ever touched
+/// because of it.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private readonly Logger logger;
+
+    /// <summary>A store for the files in <paramref name="folder"/> (created on the first write).</summary>
+    public KeyValueStore(string folder, Logger logger)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = Path.GetFullPath(folder);
+        this.logger = logger;
+    }
+
+    /// <summary>The world's store, in its data folder (made on first use and kept as a world service).</summary>
+    public static KeyValueStore Of(World world)
+    {
+        var store = world.GetService<KeyValueStore>();
+        if (store is null)
+        {
+            store = new KeyValueStore(world.Paths.DataFolder, world.Logger);
+            world.SetService(typeof(KeyValueStore), store);
+        }
+        return store;
+    }
+
+    /// <summary>The folder that holds the files.</summary>
+    public string Folder { get; }
+
+    /// <summary>How whole files are written; tests put a failing writer here to play a crash.</summary>
+    internal KeyValueFileWriter Writer { get; set; } = AtomicFile.WriteAllBytes;
+
+    /// <summary>The full path of a file of this store; null (logged) when the name is not a plain file name.</summary>
+    public string? PathOf(string fileName) => Resolve(fileName, "use");
+
+    /// <summary>Whether the file exists (a damaged file exists too; its lists read as absent).</summary>
+    public bool Exists(string fileName)
+    {
+        var path = Resolve(fileName, "look for");
+        return path is not null && File.Exists(path);
+    }
+
+    /// <summary>
+    /// The list stored under <paramref name="key"/> in <paramref name="fileName"/>; null when the file or the key is
+    /// absent, or when the file is damaged (logged).
+    /// </summary>
+    public List<string>? LoadList(string fileName, string key)
+    {
+        var path = Resolve(fileName, "read");
+        if (path is null || !File.Exists(path))
+            return null;
+        var lists = ReadLists(path, fileName);
+        return lists is not null && lists.TryGetValue(key, out var values) ? values : null;
+    }
+
+    /// <summary>
+    /// Stores <paramref name="values"/> under <paramref name="key"/> in <paramref name="fileName"/>, keeping the
+    /// file's other keys. False (logged) when the name is refused or the file could not be written; the old file is
+    /// then unchanged.
+    /// </summary>
+    public bool SaveList(string fileName, string key, IEnumerable<string> values)
+    {
+        var path = Resolve(fileName, "write");
+        if (path is null)
+            return false;
+        if (string.IsNullOrEmpty(key))
+        {
+            logger.Error($"Save file '{fileName}': a list needs a key, none was given.");
+            return false;
+        }
+        var list = new List<string>(values);
+        if (list.Contains(null!))
+        {
+            logger.Error($"Save file '{fileName}': the list for '{key}' holds a missing value; nothing was written.");
+            return false;
+        }
+        var lists = File.Exists(path) ? ReadLists(path, fileName) : null;
+        if (lists is null)
+        {
+            if (File.Exists(path))
+                KeepDamagedCopy(path, fileName);
+            lists = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        }
+        lists[key] = list;
+        return Write(path, fileName, KeyValueFileFormat.Encode(lists));
+    }
+
+    /// <summary>Writes <paramref name="texture"/> as a PNG file. False (logged) when refused or not written.</summary>
+    public bool SaveImage(string fileName, Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var path = Resolve(fileName, "write");
+        return path is not null && Write(path, fileName, texture.EncodeToPng());
+    }
+
+    /// <summary>Reads a PNG file; null when it is absent (a warning) or not a picture (an error).</summary>
+    public Texture? LoadImage(string fileName)
+    {
+        var path = Resolve(fileName, "read");
+        if (path is null)
+            return null;
+        if (!File.Exists(path))
+        {
+            logger.Warning($"Save file '{fileName}' does not exist in '{Folder}'.");
+            return null;
+        }
+        var bytes = ReadBytes(path, fileName);
+        if (bytes is null)
+            return null;
+        var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var problem);
+        if (texture is null)
+            logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+        return texture;
+    }
+
+    private string? Resolve(string fileName, string action)
+    {
+        if (!PlainFileName.IsPlain(fileName, out var problem))
+        {
+            logger.Error($"Refused to {action} the save file '{fileName}': {problem}; only plain file names are allowed.");
+            return null;
+        }
+        return Path.Combine(Folder, fileName);
+    }
+
+    private Dictionary<string, List<string>>? ReadLists(string path, string fileName)
+    {
+        var bytes = ReadBytes(path, fileName);
+        if (bytes is null)
+            return null;
+        if (KeyValueFileFormat.TryDecode(bytes, out var lists, out var problem))
+            return lists;
+        logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+        return null;
+    }
+
+    private byte[]? ReadBytes(string path, string fileName)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            logger.Error($"Save file '{fileName}' could not be read from '{Folder}': {ex.Message}");
+            return null;
+        }
+    }
+
+    private bool Write(string path, string fileName, byte[] content)
+    {
+        try
+        {
+            Writer(path, content);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            logger.Error($"Save file '{fileName}' could not be written to '{Folder}': {ex.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Before a damaged file is replaced, its bytes move aside under a new name, so nothing is lost.</summary>
+    private void KeepDamagedCopy(string path, string fileName)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(Folder, $"{fileName}.damaged-{stamp}");
+        for (int n = 2; File.Exists(aside); n++)
+            aside = Path.Combine(Folder, $"{fileName}.damaged-{stamp}-{n}");
+        try
+        {
+            File.Copy(path, aside);
+            logger.Warning($"Save file '{fileName}' was damaged; its old bytes are kept as '{aside}' and it is written anew.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            logger.Warning($"Save file '{fileName}' was damaged and is written anew; a copy could not be kept: {ex.Message}");
+        }
+    }
+}
