@@ -1,8 +1,10 @@
 using Makeover.Foundation.Sounds;
 using Platform;
 using Platform.Content;
+using Platform.Localization;
 using Platform.Rendering.Art;
 using Platform.SceneData;
+using Platform.Text;
 
 namespace Makeover;
 
@@ -14,6 +16,21 @@ public static class GameContent
 
     /// <summary>The game's name, as the window shows it.</summary>
     public const string Title = "Pastel Makeover";
+
+    private static readonly object FontGate = new();
+    private static (string Folder, FontLibrary Fonts)? loadedFonts;
+
+    // The fonts are read-only once loaded: every world of the process shares them.
+    private static FontLibrary Fonts(string contentRoot, World world)
+    {
+        var folder = Path.Combine(contentRoot, "fonts");
+        lock (FontGate)
+        {
+            if (loadedFonts is not { } loaded || loaded.Folder != folder)
+                loadedFonts = loaded = (folder, FontLibrary.Load(folder, world.Logger));
+            return loaded.Fonts;
+        }
+    }
 
     /// <summary>
     /// Installs the game's content into <paramref name="world"/>. Art is rasterized at <paramref name="rasterScale"/>
@@ -33,6 +50,8 @@ public static class GameContent
         folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
         world.Resources.AddProvider(folder);
         SceneLibrary.RegisterScenes(world.Scenes, Path.Combine(contentRoot, "scenes"));
+        TextServices.Install(world, Fonts(contentRoot, world));
+        LocalizationSettings.Install(world, Path.Combine(contentRoot, "localization"));
         return art;
     }
 }
