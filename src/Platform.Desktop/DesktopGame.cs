@@ -75,6 +75,7 @@ public sealed class DesktopGame : Game
             return;
         }
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        ReportFirstFrame();
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
@@ -109,6 +110,18 @@ public sealed class DesktopGame : Game
         World.Dispose();
         backend?.Dispose();
         base.OnExiting(sender, args);
+    }
+
+    private bool firstFrameReported;
+
+    // Start-up time as the player feels it: from the process start to the first drawn frame of the game.
+    private void ReportFirstFrame()
+    {
+        if (firstFrameReported)
+            return;
+        firstFrameReported = true;
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        World.Logger.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
     }
 
     private void SaveScreenshotWhenDue()

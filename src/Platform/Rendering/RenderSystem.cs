@@ -13,7 +13,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Camera> cameras = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<Canvas> canvases = new();
-    private SortKey[] order = new SortKey[256];
+    // Drawing order and hierarchy index packed in one number: sorting plain numbers allocates nothing.
+    private long[] order = new long[256];
 
     private RenderSystem(World world, IRenderBackend backend)
     {
@@ -47,7 +48,7 @@ public sealed class RenderSystem : IFrameSystem
             if (c > 0 && camera.ClearScreen)
                 Backend.Clear(camera.BackgroundColor);
             for (int i = 0; i < sprites.Count; i++)
-                sprites[order[i].Index].Emit(camera, Backend);
+                sprites[(int)(order[i] & 0xFFFFFFFF)].Emit(camera, Backend);
             for (int i = 0; i < canvases.Count; i++)
             {
                 if (canvases[i].RenderMode == CanvasRenderMode.ScreenSpaceCamera && canvases[i].ViewCamera == camera)
@@ -145,18 +146,9 @@ public sealed class RenderSystem : IFrameSystem
     private void SortSprites()
     {
         if (order.Length < sprites.Count)
-            order = new SortKey[Math.Max(sprites.Count, order.Length * 2)];
+            order = new long[Math.Max(sprites.Count, order.Length * 2)];
         for (int i = 0; i < sprites.Count; i++)
-            order[i] = new SortKey(sprites[i].SortingOrder, i);
-        Array.Sort(order, 0, sprites.Count, SortKeyComparer.Instance);
-    }
-
-    private readonly record struct SortKey(int Order, int Index);
-
-    private sealed class SortKeyComparer : IComparer<SortKey>
-    {
-        public static readonly SortKeyComparer Instance = new();
-
-        public int Compare(SortKey a, SortKey b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+            order[i] = ((long)sprites[i].SortingOrder << 32) | (uint)i;
+        Array.Sort(order, 0, sprites.Count);
     }
 }

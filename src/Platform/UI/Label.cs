@@ -35,6 +35,9 @@ public sealed class Label : Graphic
     /// <summary>Language tag that picks the right Han glyphs ("ja", "zh-Hans", "zh-Hant"…); null for none.</summary>
     public string? Language { get; set; }
 
+    private Rendering.Texture? texture;
+    private (string Text, float FontSize, float Scale, Vector2 Size, HorizontalAlignment H, VerticalAlignment V, bool Wrap, bool Shrink, float Min, float Spacing, TextEffect Effect, float EffectSize, string? Language) shown;
+
     /// <summary>Labels only take pointer hits when asked to.</summary>
     public Label() => RaycastTarget = false;
 
@@ -47,6 +50,21 @@ public sealed class Label : Graphic
         float scale = context.Canvas.ScaleFactor * MathF.Abs(RectTransform.LossyScale.X / context.Canvas.Transform.LossyScale.X);
         if (!(scale > 0))
             return;
+        var key = (Text, FontSize, scale, rect.Size, Horizontal, Vertical, Wrap, AutoShrink, MinFontSize, LineSpacing, Effect, EffectSize, Language);
+        if (texture is null || key != shown)
+        {
+            texture = Rasterize(rect, scale);
+            shown = key;
+        }
+        var size = new Vector2(texture.Width, texture.Height) / scale;
+        // The texture covers the box; place it by the box's top-left corner.
+        var min = new Vector2(rect.Min.X, rect.Max.Y - size.Y);
+        context.DrawRect(RectTransform, new LayoutRect(min, size), texture, Vector2.Zero, Vector2.One, Color);
+    }
+
+    // Only when something changed: shaping and drawing text is far too costly for every frame.
+    private Rendering.Texture Rasterize(LayoutRect rect, float scale)
+    {
         var style = new TextStyle
         {
             FontSize = MathF.Round(FontSize * scale * 2) / 2,
@@ -60,10 +78,6 @@ public sealed class Label : Graphic
             EffectSize = EffectSize * scale,
             Language = Language,
         };
-        var texture = TextServices.Of(World).Cache.Get(Text, style, MathF.Round(rect.Width * scale), MathF.Round(rect.Height * scale));
-        var size = new Vector2(texture.Width, texture.Height) / scale;
-        // The texture covers the box; place it by the box's corner that the alignment anchors.
-        var min = new Vector2(rect.Min.X, rect.Max.Y - size.Y);
-        context.DrawRect(RectTransform, new LayoutRect(min, size), texture, Vector2.Zero, Vector2.One, Color);
+        return TextServices.Of(World).Cache.Get(Text, style, MathF.Round(rect.Width * scale), MathF.Round(rect.Height * scale));
     }
 }
