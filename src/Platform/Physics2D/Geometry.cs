@@ -100,6 +100,37 @@ internal static class Geometry
         return !(anyPositive && anyNegative);
     }
 
+    /// <summary>True when two edges that are not neighbours cross or touch.</summary>
+    public static bool CrossesItself(ReadOnlySpan<Vector2> outline)
+    {
+        int n = outline.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % n];
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1)
+                    continue;
+                if (SegmentsMeet(a, b, outline[j], outline[(j + 1) % n]))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool SegmentsMeet(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float d1 = Cross(b - a, c - a), d2 = Cross(b - a, d - a);
+        float d3 = Cross(d - c, a - c), d4 = Cross(d - c, b - c);
+        if (((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0)))
+            return true;
+        return (d1 == 0 && OnSegment(a, b, c)) || (d2 == 0 && OnSegment(a, b, d)) || (d3 == 0 && OnSegment(c, d, a)) || (d4 == 0 && OnSegment(c, d, b));
+    }
+
+    private static bool OnSegment(Vector2 a, Vector2 b, Vector2 p) =>
+        p.X >= MathF.Min(a.X, b.X) && p.X <= MathF.Max(a.X, b.X) && p.Y >= MathF.Min(a.Y, b.Y) && p.Y <= MathF.Max(a.Y, b.Y);
+
     /// <summary>
     /// Cuts a simple polygon into triangles by clipping ears; false when the outline crosses itself (no ear left),
     /// in which case the triangles found so far are kept.

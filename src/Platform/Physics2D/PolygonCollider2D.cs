@@ -54,13 +54,16 @@ public sealed class PolygonCollider2D : Collider2D
             SetPieces(Array.Empty<Vector2>(), Array.Empty<int>());
             return;
         }
-        if (Geometry.IsConvex(outline))
+        bool crosses = Geometry.CrossesItself(outline);
+        if (crosses)
+            World.Logger.Error($"PolygonCollider2D on '{Name}': the outline crosses itself; only part of it can touch.");
+        if (!crosses && Geometry.IsConvex(outline))
         {
             SetPieces(outline, new[] { 0, outline.Length });
             return;
         }
         var triangles = new List<Vector2>();
-        if (!Geometry.Triangulate(outline, triangles))
+        if (!Geometry.Triangulate(outline, triangles) && !crosses)
             World.Logger.Error($"PolygonCollider2D on '{Name}': the outline crosses itself; only part of it can touch.");
         var starts = new int[triangles.Count / 3 + 1];
         for (int i = 0; i < starts.Length; i++)
