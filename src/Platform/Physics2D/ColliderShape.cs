@@ -14,6 +14,7 @@ internal sealed class ColliderShape
     public Vector2[] Vertices = Array.Empty<Vector2>();
     public int VertexCount;
     public int[] PieceStarts = { 0 };
+    public Bounds2D[] PieceBounds = Array.Empty<Bounds2D>();
     public int PieceCount;
     public Bounds2D Bounds;
 
@@ -38,6 +39,8 @@ internal sealed class ColliderShape
             Vertices = new Vector2[local.Length];
         if (PieceStarts.Length < pieceCount + 1)
             PieceStarts = new int[pieceCount + 1];
+        if (PieceBounds.Length < pieceCount)
+            PieceBounds = new Bounds2D[pieceCount];
         pieceStarts[..(pieceCount + 1)].CopyTo(PieceStarts);
         PieceCount = pieceCount;
         VertexCount = local.Length;
@@ -56,6 +59,22 @@ internal sealed class ColliderShape
             max = Vector2.Max(max, p);
         }
         Bounds = new Bounds2D(min, max);
+        if (pieceCount == 1)
+        {
+            PieceBounds[0] = Bounds;
+            return;
+        }
+        for (int p = 0; p < pieceCount; p++)
+        {
+            var pieceMin = new Vector2(float.MaxValue);
+            var pieceMax = new Vector2(float.MinValue);
+            for (int i = PieceStarts[p]; i < PieceStarts[p + 1]; i++)
+            {
+                pieceMin = Vector2.Min(pieceMin, Vertices[i]);
+                pieceMax = Vector2.Max(pieceMax, Vertices[i]);
+            }
+            PieceBounds[p] = new Bounds2D(pieceMin, pieceMax);
+        }
     }
 
     public bool Contains(Vector2 point)
@@ -66,7 +85,7 @@ internal sealed class ColliderShape
             return false;
         for (int i = 0; i < PieceCount; i++)
         {
-            if (Geometry.ConvexContains(Piece(i), point))
+            if (PieceBounds[i].Contains(point) && Geometry.ConvexContains(Piece(i), point))
                 return true;
         }
         return false;
@@ -87,17 +106,20 @@ internal sealed class ColliderShape
             var pieces = IsCircle ? other : this;
             for (int i = 0; i < pieces.PieceCount; i++)
             {
-                if (Geometry.ConvexOverlapsCircle(pieces.Piece(i), circle.Centre, circle.Radius))
+                if (pieces.PieceBounds[i].Overlaps(circle.Bounds) && Geometry.ConvexOverlapsCircle(pieces.Piece(i), circle.Centre, circle.Radius))
                     return true;
             }
             return false;
         }
         for (int i = 0; i < PieceCount; i++)
         {
+            var boundsA = PieceBounds[i];
+            if (!boundsA.Overlaps(other.Bounds))
+                continue;
             var a = Piece(i);
             for (int j = 0; j < other.PieceCount; j++)
             {
-                if (Geometry.ConvexOverlap(a, other.Piece(j)))
+                if (boundsA.Overlaps(other.PieceBounds[j]) && Geometry.ConvexOverlap(a, other.Piece(j)))
                     return true;
             }
         }

@@ -22,6 +22,8 @@ public sealed class Physics2DSystem : IFrameSystem
     private List<ContactPair> previous = new();
     private List<ContactPair> current = new();
     private readonly List<ContactPair> exits = new();
+    private ulong[] pairKeys = new ulong[64];
+    private ContactPair[] pairOrder = new ContactPair[64];
     private int stamp;
 
     private Physics2DSystem(World world)
@@ -125,7 +127,7 @@ public sealed class Physics2DSystem : IFrameSystem
             }
         }
         // Keep event order independent of where shapes sit along x: pairs go out in registration order.
-        current.Sort(PairOrder.Instance);
+        SortByKey(current);
     }
 
     private void AddPair(Collider2D a, Collider2D b)
@@ -231,10 +233,24 @@ public sealed class Physics2DSystem : IFrameSystem
 
     private readonly record struct ContactPair(Collider2D A, Collider2D B, ulong Key, bool IsNew);
 
-    private sealed class PairOrder : IComparer<ContactPair>
+    // Sorting on primitive keys keeps the step free of allocations (a comparer would cost a delegate per sort).
+    private void SortByKey(List<ContactPair> pairs)
     {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
+        int count = pairs.Count;
+        if (count < 2)
+            return;
+        if (pairKeys.Length < count)
+        {
+            pairKeys = new ulong[Math.Max(count, pairKeys.Length * 2)];
+            pairOrder = new ContactPair[pairKeys.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            pairKeys[i] = pairs[i].Key;
+            pairOrder[i] = pairs[i];
+        }
+        Array.Sort(pairKeys, pairOrder, 0, count);
+        for (int i = 0; i < count; i++)
+            pairs[i] = pairOrder[i];
     }
 }

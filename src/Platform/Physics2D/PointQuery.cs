@@ -9,6 +9,8 @@ internal sealed class PointQuery
 {
     private readonly World world;
     private readonly List<Hit> hits = new();
+    private long[] keys = new long[16];
+    private Collider2D[] sorted = new Collider2D[16];
     private Vector2 point;
     private int visited;
 
@@ -34,9 +36,22 @@ internal sealed class PointQuery
         hits.Clear();
         Walk(world.Scenes.ActiveScene.RootObjects);
         Walk(world.Scenes.PersistentScene.RootObjects);
-        hits.Sort(TopFirst.Instance);
-        for (int i = 0; i < hits.Count; i++)
-            results.Add(hits[i].Collider);
+        // Keys rank bottom first (drawing order, then hierarchy); read backwards for top-most first.
+        int count = hits.Count;
+        if (keys.Length < count)
+        {
+            keys = new long[Math.Max(count, keys.Length * 2)];
+            sorted = new Collider2D[keys.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            keys[i] = ((long)hits[i].Order << 32) | (uint)hits[i].Sequence;
+            sorted[i] = hits[i].Collider;
+        }
+        Array.Sort(keys, sorted, 0, count);
+        for (int i = count - 1; i >= 0; i--)
+            results.Add(sorted[i]);
+        Array.Clear(sorted, 0, count);
         hits.Clear();
     }
 
@@ -71,11 +86,4 @@ internal sealed class PointQuery
     }
 
     private readonly record struct Hit(Collider2D Collider, int Order, int Sequence);
-
-    private sealed class TopFirst : IComparer<Hit>
-    {
-        public static readonly TopFirst Instance = new();
-
-        public int Compare(Hit x, Hit y) => x.Order != y.Order ? y.Order.CompareTo(x.Order) : y.Sequence.CompareTo(x.Sequence);
-    }
 }
