@@ -12,9 +12,9 @@ internal static class Geometry
 
     private static bool HasSeparatingEdge(ReadOnlySpan<Vector2> edges, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
     {
-        for (int i = 0; i < edges.Length; i++)
+        for (int i = 0, previous = edges.Length - 1; i < edges.Length; previous = i++)
         {
-            var edge = edges[(i + 1) % edges.Length] - edges[i];
+            var edge = edges[i] - edges[previous];
             var axis = new Vector2(-edge.Y, edge.X);
             if (axis == Vector2.Zero)
                 continue;
@@ -44,9 +44,9 @@ internal static class Geometry
         if (outline.Length < 3)
             return false;
         bool anyPositive = false, anyNegative = false;
-        for (int i = 0; i < outline.Length; i++)
+        for (int i = 0, previous = outline.Length - 1; i < outline.Length; previous = i++)
         {
-            float side = Cross(outline[(i + 1) % outline.Length] - outline[i], point - outline[i]);
+            float side = Cross(outline[i] - outline[previous], point - outline[previous]);
             anyPositive |= side > 0;
             anyNegative |= side < 0;
             if (anyPositive && anyNegative)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform.Objects;
 using Platform.UI.Events;
 
@@ -23,6 +24,7 @@ public sealed class Physics2DSystem : IFrameSystem
     private List<ContactPair> current = new();
     private readonly List<ContactPair> exits = new();
     private ulong[] pairKeys = new ulong[64];
+    private int[] pairIndices = new int[64];
     private ContactPair[] pairOrder = new ContactPair[64];
     private int stamp;
 
@@ -135,8 +137,9 @@ public sealed class Physics2DSystem : IFrameSystem
         if (a.Id > b.Id)
             (a, b) = (b, a);
         ulong key = ((ulong)(uint)a.Id << 32) | (uint)b.Id;
-        bool isNew = !lastSeen.TryGetValue(key, out int seen) || seen != stamp - 1;
-        lastSeen[key] = stamp;
+        ref int seen = ref CollectionsMarshal.GetValueRefOrAddDefault(lastSeen, key, out bool known);
+        bool isNew = !known || seen != stamp - 1;
+        seen = stamp;
         current.Add(new ContactPair(a, b, key, isNew));
     }
 
@@ -242,15 +245,18 @@ public sealed class Physics2DSystem : IFrameSystem
         if (pairKeys.Length < count)
         {
             pairKeys = new ulong[Math.Max(count, pairKeys.Length * 2)];
+            pairIndices = new int[pairKeys.Length];
             pairOrder = new ContactPair[pairKeys.Length];
         }
         for (int i = 0; i < count; i++)
         {
             pairKeys[i] = pairs[i].Key;
+            pairIndices[i] = i;
             pairOrder[i] = pairs[i];
         }
-        Array.Sort(pairKeys, pairOrder, 0, count);
+        Array.Sort(pairKeys, pairIndices, 0, count);
         for (int i = 0; i < count; i++)
-            pairs[i] = pairOrder[i];
+            pairs[i] = pairOrder[pairIndices[i]];
+        Array.Clear(pairOrder, 0, count);
     }
 }
