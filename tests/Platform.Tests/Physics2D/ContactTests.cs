@@ -46,6 +46,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void InstallingLaterFindsTheCollidersAlreadyThereAndInstallsOnce()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var recorder = new EventRecorder();
+        Box(host.World, "tip", Vector2.Zero, Vector2.One, recorder);
+        Box(host.World, "cheek", Vector2.Zero, Vector2.One, recorder).GameObject.SetActive(false);
+        var system = Physics2DSystem.Install(host.World);
+        Assert.Same(system, Physics2DSystem.Install(host.World));
+        host.RunFrames(1);
+        Assert.Empty(recorder.Take());
+
+        // The hidden one was known before the system came; it takes part once its object is active.
+        foreach (var root in host.World.Scenes.ActiveScene.RootObjects)
+            root.SetActive(true);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "tip.enter:cheek", "cheek.enter:tip" }, recorder.Take());
+        Assert.Equal(1, system.ContactCount);
+    }
+
+    [Fact]
     public void TwoStaticCollidersAndTwoCollidersOfOneObjectNeverReportEachOther()
     {
         using var host = NewHost();
