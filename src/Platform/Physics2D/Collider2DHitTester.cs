@@ -16,6 +16,7 @@ public sealed class Collider2DHitTester : IPointerHitTester
 
     public Collider2DHitTester(World world) => this.world = world;
 
+    /// <summary>The object of the top-most collider under the screen point, and the world point there (false without a main camera or a collider).</summary>
     public bool TryHit(Vector2 screenPosition, out GameObject? hit, out Vector3 worldPosition)
     {
         hit = null;

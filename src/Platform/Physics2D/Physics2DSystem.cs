@@ -62,6 +62,7 @@ public sealed class Physics2DSystem : IFrameSystem
     /// <summary>The contact system of a world, if it has one.</summary>
     public static Physics2DSystem? Of(World world) => world.GetService<Physics2DSystem>();
 
+    /// <summary>The frame loop's physics step.</summary>
     public void Run(float deltaTime) => Step();
 
     /// <summary>One physics step of contacts (the frame loop calls it; benchmarks and tools may too).</summary>

@@ -17,6 +17,7 @@ public sealed class PolygonCollider2D : Collider2D
     private int[] pieceStarts = { 0 };
     private int pieceCount;
 
+    /// <summary>The outline, in order around the shape.</summary>
     public Vector2[] Points
     {
         get => points;
