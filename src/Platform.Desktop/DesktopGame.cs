@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Platform.Audio;
+using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.UI.Events;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
@@ -59,6 +60,7 @@ public sealed class DesktopGame : Game
         backend = new GpuRenderBackend(GraphicsDevice);
         RenderSystem.Install(World, backend);
         EventSystem.Install(World);
+        Physics2DSystem.Install(World);
         AudioSystem.Install(World, MonoGameAudioBackend.CreateOrSilent(World.Logger));
         UpdateScreenSize();
         if (prepare is not null)

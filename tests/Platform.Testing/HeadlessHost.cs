@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Device;
 using Platform.Input;
 using Platform.Logging;
+using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.UI.Events;
 using Xunit.Sdk;
@@ -29,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
         World.Input.Source = Input;
         Renderer = RenderSystem.Install(World, new NullRenderBackend());
         Events = EventSystem.Install(World);
+        Physics2DSystem.Install(World);
         Launched = new List<(string Program, IReadOnlyList<string> Arguments)>();
         World.Application.Launcher = (program, arguments) => Launched.Add((program, arguments.ToArray()));
         World.Application.Environment = name => Environment.TryGetValue(name, out var v) ? v : null;

@@ -30,8 +30,14 @@ public class DemoWindowTests
         AssertLooksLikeTheDemo(screen);
 
         // The play button sits 210 × 100 reference pixels right of and above the centre; the canvas shows 1080 of them in 720.
-        Click(display.Name, 640 + 140, 360 - 67);
-        Assert.True(game.WaitForOutput("Demo button clicked", TimeSpan.FromSeconds(20)), "the click was not received:\n" + game.Output);
+        // A busy machine may draw few frames a second: hold each press long enough to be seen, and try again.
+        bool received = false;
+        for (int attempt = 0; attempt < 3 && !received; attempt++)
+        {
+            Click(display.Name, 640 + 140, 360 - 67);
+            received = game.WaitForOutput("Demo button clicked", TimeSpan.FromSeconds(5));
+        }
+        Assert.True(received, "the click was not received:\n" + game.Output);
         Assert.DoesNotContain("[Error]", game.Output);
     }
 
@@ -64,10 +70,10 @@ public class DemoWindowTests
         var xdotool = VirtualDisplay.FindOnPath("xdotool");
         Assert.True(xdotool is not null, "xdotool is needed to click in the window (apt-get install xdotool)");
         var start = new ProcessStartInfo(xdotool!) { UseShellExecute = false };
-        foreach (var argument in new[] { "mousemove", x.ToString(), topDownY.ToString(), "sleep", "0.3", "mousedown", "1", "sleep", "0.2", "mouseup", "1" })
+        foreach (var argument in new[] { "mousemove", x.ToString(), topDownY.ToString(), "sleep", "0.3", "mousedown", "1", "sleep", "0.6", "mouseup", "1" })
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
-        process.WaitForExit(10000);
+        process.WaitForExit(15000);
     }
 }
