@@ -1,3 +1,4 @@
+using Makeover.Foundation;
 using Platform.Objects;
 
 namespace Makeover.Demo;
@@ -10,6 +11,7 @@ public sealed class DemoScript : Script
     public void onButton()
     {
         clicks++;
+        SoundManager.Instance.Play("button", true, false, 0, null, 1);
         World.Logger.Info($"Demo button clicked ({clicks}).");
     }
 

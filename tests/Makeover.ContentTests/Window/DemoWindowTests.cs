@@ -41,6 +41,65 @@ public class DemoWindowTests
         Assert.DoesNotContain("[Error]", game.Output);
     }
 
+    [DisplayFact]
+    public void TheButtonsClickIsHeardThroughTheDesktopAudio()
+    {
+        var root = Directory.CreateTempSubdirectory("makeover-sound-").FullName;
+        // OpenAL Soft writes what it plays to a file: this proves the sound really left the game.
+        var wave = Path.Combine(root, "out.wav");
+        var config = Path.Combine(root, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wave}\n");
+        using var display = VirtualDisplay.Start();
+        var environment = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config };
+        using var game = new GameProcess(display.Name, root, new[] { "--scene", "DemoScene", "--size", "1280x720", "--exit-after", "12" }, environment);
+        Assert.True(game.WaitForOutput("First frame drawn", TimeSpan.FromSeconds(90)), "the game did not start:\n" + game.Output);
+        bool received = false;
+        for (int attempt = 0; attempt < 3 && !received; attempt++)
+        {
+            Click(display.Name, 640 + 140, 360 - 67);
+            received = game.WaitForOutput("Demo button clicked", TimeSpan.FromSeconds(5));
+        }
+        Assert.True(received, "the click was not received:\n" + game.Output);
+        Assert.NotNull(game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.True(File.Exists(wave), "OpenAL Soft wrote no sound file:\n" + game.Output);
+        Assert.True(PeakOfWave(File.ReadAllBytes(wave)) > 0.05f, "the sound file is silent:\n" + game.Output);
+    }
+
+    /// <summary>The largest sample of a 16-bit or float PCM WAV file, in 0..1.</summary>
+    private static float PeakOfWave(byte[] wav)
+    {
+        int position = 12, bits = 16, format = 1;
+        float peak = 0;
+        while (position + 8 <= wav.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(wav, position, 4);
+            int size = BitConverter.ToInt32(wav, position + 4);
+            if (id == "fmt ")
+            {
+                format = BitConverter.ToUInt16(wav, position + 8);
+                bits = BitConverter.ToInt16(wav, position + 22);
+                // An extensible header names the real format at the start of its sub-format.
+                if (format == 0xFFFE && size >= 26)
+                    format = BitConverter.ToUInt16(wav, position + 8 + 24);
+            }
+            if (id == "data")
+            {
+                int end = Math.Min(wav.Length, position + 8 + (size < 0 ? wav.Length : size));
+                for (int i = position + 8; i + bits / 8 <= end; i += bits / 8)
+                {
+                    float sample = format == 3 && bits == 32 ? BitConverter.ToSingle(wav, i)
+                        : bits == 16 ? BitConverter.ToInt16(wav, i) / 32768f
+                        : bits == 8 ? (wav[i] - 128) / 128f
+                        : 0f;
+                    peak = Math.Max(peak, Math.Abs(sample));
+                }
+                break;
+            }
+            position += 8 + size + (size & 1);
+        }
+        return peak;
+    }
+
     private static void AssertLooksLikeTheDemo(Texture screen)
     {
         // Not blank: many different colours.
