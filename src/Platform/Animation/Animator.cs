@@ -12,6 +12,9 @@ public sealed class Animator : Behaviour
 {
     private const int MaximumChainedEntries = 8;
 
+    // Frame times and durations are single-precision: 0.3 s is a hair more than three frames of 0.1 s.
+    private const double TimeTolerance = 1e-6;
+
     private AnimatorController? controller;
     private readonly AnimatorParameters parameters;
     private LayerPlayback[] layers = Array.Empty<LayerPlayback>();
@@ -223,7 +226,7 @@ public sealed class Animator : Behaviour
         if (playback.Transition is { } running)
         {
             playback.TransitionRemaining -= (double)deltaTime * Speed;
-            if (playback.TransitionRemaining <= 0 && Enter(l, running.DestinationIndex, running.Offset) == Outcome.PlayRequested)
+            if (playback.TransitionRemaining <= TimeTolerance && Enter(l, running.DestinationIndex, running.Offset) == Outcome.PlayRequested)
                 EnterPending(l);
             return;
         }
