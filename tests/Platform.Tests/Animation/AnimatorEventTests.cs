@@ -61,7 +61,7 @@ public class AnimatorEventTests
     [Fact]
     public void AnEventThatPlaysAnotherStateStopsTheRestOfTheFramesEventsAndTheNewStateStartsAtOnce()
     {
-        using var host = new HeadlessHost(frameTime: 0.5f);
+        using var host = new HeadlessHost(frameTime: 0.25f);
         var controller = AnimatorFixture.Controller("""
             layers:
               - states:
@@ -69,8 +69,8 @@ public class AnimatorEventTests
                     clip:
                       length: 1
                       events:
-                        - { time: 0.2, function: Hit, text: jump }
-                        - { time: 0.4, function: Hit, text: skipped }
+                        - { time: 0.1, function: Hit, text: jump }
+                        - { time: 0.2, function: Hit, text: skipped }
                   - name: second
                     clip:
                       length: 1
@@ -93,7 +93,7 @@ public class AnimatorEventTests
     [Fact]
     public void AnEventThatDisablesTheAnimatorLeavesTheLaterEventsForWhenItRunsAgain()
     {
-        using var host = new HeadlessHost(frameTime: 0.5f);
+        using var host = new HeadlessHost(frameTime: 0.25f);
         var controller = AnimatorFixture.Controller("""
             layers:
               - states:
@@ -101,8 +101,8 @@ public class AnimatorEventTests
                     clip:
                       length: 1
                       events:
-                        - { time: 0.2, function: Hit, text: stop }
-                        - { time: 0.4, function: Hit, text: later }
+                        - { time: 0.1, function: Hit, text: stop }
+                        - { time: 0.2, function: Hit, text: later }
             """);
         var (animator, receiver) = AnimatorFixture.Spawn(host, controller);
         receiver.OnHit = (r, label) =>
@@ -122,7 +122,7 @@ public class AnimatorEventTests
     [Fact]
     public void AnEventThatDestroysOrDeactivatesItsObjectEndsTheFrameCleanly()
     {
-        using var host = new HeadlessHost(frameTime: 0.5f);
+        using var host = new HeadlessHost(frameTime: 0.25f);
         var controller = AnimatorFixture.Controller("""
             layers:
               - states:
@@ -131,8 +131,8 @@ public class AnimatorEventTests
                       length: 1
                       events:
                         - { time: 0, function: Hit, text: destroy }
-                        - { time: 0.3, function: Hit, text: hide }
-                        - { time: 0.4, function: Hit, text: never }
+                        - { time: 0.1, function: Hit, text: hide }
+                        - { time: 0.2, function: Hit, text: never }
             """);
         var (doomed, doomedReceiver) = AnimatorFixture.Spawn(host, controller);
         doomedReceiver.OnHit = (r, label) =>
