@@ -1,5 +1,6 @@
 using Makeover.Foundation.Sounds;
 using Platform;
+using Platform.Animation;
 using Platform.Content;
 using Platform.Localization;
 using Platform.Rendering.Art;
@@ -47,6 +48,9 @@ public static class GameContent
         world.Resources.AddProvider(generated);
         var folder = new ContentFolderProvider(contentRoot);
         SceneLibrary.AddTemplateReader(folder);
+        var behaviours = new StateBehaviourRegistry();
+        behaviours.RegisterAssembly(typeof(GameContent).Assembly);
+        AnimationContent.AddReaders(folder, behaviours);
         folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
         world.Resources.AddProvider(folder);
         SceneLibrary.RegisterScenes(world.Scenes, Path.Combine(contentRoot, "scenes"));

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Animation;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Rendering;
@@ -74,6 +75,18 @@ public static class UtilsScript
         }
         created = world.Instantiate(template, parent);
         return created is not null;
+    }
+
+    /// <summary>The clips playing on every layer of the animator, layer 0 first.</summary>
+    public static AnimationClip[] GetAnimationList(Animator anim)
+    {
+        var clips = new List<AnimationClip>();
+        for (int layer = 0; layer < anim.LayerCount; layer++)
+        {
+            if (anim.GetCurrentClip(layer) is { } clip)
+                clips.Add(clip);
+        }
+        return clips.ToArray();
     }
 
     /// <summary>n random transpositions (not a uniform shuffle), in place.</summary>
