@@ -76,4 +76,53 @@ public class ContentSkeletonTests
         var pressed = frames[3].GetPixel(240, 240 + 100 - 40);
         Assert.True(pressed.R > 0.9f && pressed.G > 0.8f, $"expected the fingertip's skin colour, got {pressed}");
     }
+
+    [Fact]
+    public void TheCelebrationBurstsOutwardsAndHasFadedByTheEndOfItsIdle()
+    {
+        using var content = new ContentSkeletons();
+        var effect = content.Spawn("skeletal/celebration", scale: 0.5f);
+        var data = effect.SkeletonData!;
+        AssertAllSpritesDrawn(data);
+        var idle = data.FindAnimation("idle");
+        Assert.NotNull(idle);
+        Assert.InRange(idle.Duration, 1.8f, 2.2f);
+        Assert.Equal(PoseAt(effect.Skeleton, idle, 0), PoseAt(effect.Skeleton, idle, idle.Duration));
+        Assert.All(PoseAt(effect.Skeleton, idle, idle.Duration), v => Assert.Equal(-1, v)); // nothing left to see
+
+        // Stars and confetti start together at the centre and end up far from it.
+        var spread = new List<float>();
+        foreach (var time in new[] { 0.1f, 0.3f, 0.8f })
+        {
+            PoseAt(effect.Skeleton, idle, time);
+            float sum = 0;
+            int count = 0;
+            foreach (var slot in effect.Skeleton.Slots)
+            {
+                if (slot.Name.StartsWith("star", StringComparison.Ordinal) || slot.Name.StartsWith("confetti", StringComparison.Ordinal))
+                {
+                    sum += slot.Bone.WorldPosition.Length();
+                    count++;
+                }
+            }
+            Assert.True(count >= 12, $"expected a good handful of stars and confetti, found {count}");
+            spread.Add(sum / count);
+        }
+        Assert.True(spread[0] < 0.6f && spread[1] > 1.2f && spread[2] > 2.2f, $"mean distances {string.Join(", ", spread)}");
+
+        // Played the way the game plays it: looping "idle" on track 0.
+        effect.AnimationState.SetAnimation(0, "idle", loop: true);
+        var frames = new List<Texture>();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            content.Host.RunFrames(1);
+            if (frame % 6 == 0)
+                frames.Add(content.Render($"celebration_{frame:D2}"));
+        }
+        content.WriteSheet("celebration", frames);
+        content.Host.RunFrames(2);
+        Assert.Equal(1, effect.AnimationState.GetCurrent(0)!.CompletedCount);
+        Assert.Equal(content.Camera.BackgroundColor.ToHex(), frames[^1].GetPixel(240, 240).ToHex());
+        Assert.NotEqual(content.Camera.BackgroundColor.ToHex(), frames[1].GetPixel(240, 240).ToHex());
+    }
 }
