@@ -148,15 +148,12 @@ public sealed class RenderSystem : IFrameSystem
             order = new SortKey[Math.Max(sprites.Count, order.Length * 2)];
         for (int i = 0; i < sprites.Count; i++)
             order[i] = new SortKey(sprites[i].SortingOrder, i);
-        Array.Sort(order, 0, sprites.Count, SortKeyComparer.Instance);
+        // Sorting by the keys' own comparison: a comparer object would cost a delegate every frame.
+        Array.Sort(order, 0, sprites.Count);
     }
 
-    private readonly record struct SortKey(int Order, int Index);
-
-    private sealed class SortKeyComparer : IComparer<SortKey>
+    private readonly record struct SortKey(int Order, int Index) : IComparable<SortKey>
     {
-        public static readonly SortKeyComparer Instance = new();
-
-        public int Compare(SortKey a, SortKey b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+        public int CompareTo(SortKey other) => Order != other.Order ? Order.CompareTo(other.Order) : Index.CompareTo(other.Index);
     }
 }
