@@ -13,6 +13,7 @@ public sealed class AnimationState
 
     public AnimationState(SkeletonData data) => Data = data;
 
+    /// <summary>The skeleton data whose animations are played by name.</summary>
     public SkeletonData Data { get; internal set; }
 
     /// <summary>Multiplies the time every track advances by; 0 holds the pose.</summary>
@@ -39,6 +40,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop) =>
         SetAnimation(trackIndex, Find(animationName), loop);
 
+    /// <summary>Plays <paramref name="animation"/> on the track now (see the overload by name).</summary>
     public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
     {
         var entry = NewEntry(trackIndex, animation, loop);
@@ -61,6 +63,7 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int trackIndex, string animationName, bool loop, float delay = 0f) =>
         AddAnimation(trackIndex, Find(animationName), loop, delay);
 
+    /// <summary>Queues <paramref name="animation"/> on the track (see the overload by name).</summary>
     public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay = 0f)
     {
         delay = MathF.Max(delay, 0f);
@@ -92,6 +95,7 @@ public sealed class AnimationState
             tracks[trackIndex] = null;
     }
 
+    /// <summary>Stops every track.</summary>
     public void ClearTracks()
     {
         for (int i = 0; i < tracks.Count; i++)

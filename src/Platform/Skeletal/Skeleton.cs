@@ -35,6 +35,7 @@ public sealed class Skeleton
     /// <summary>The skin worn, or null to show only the default skin's attachments.</summary>
     public Skin? Skin { get; private set; }
 
+    /// <summary>The bone named <paramref name="name"/>, or null.</summary>
     public Bone? FindBone(string name)
     {
         for (int i = 0; i < bones.Length; i++)
@@ -45,6 +46,7 @@ public sealed class Skeleton
         return null;
     }
 
+    /// <summary>The slot named <paramref name="name"/>, or null.</summary>
     public Slot? FindSlot(string name)
     {
         for (int i = 0; i < slots.Length; i++)
@@ -119,6 +121,7 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>Returns bones and slots to their setup state.</summary>
     public void SetToSetupPose()
     {
         SetBonesToSetupPose();

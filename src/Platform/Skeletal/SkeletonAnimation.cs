@@ -15,7 +15,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldDrawable
     private Skeleton skeleton = new(new SkeletonData());
     private AnimationState? state;
 
-    /// <summary>The skeleton drawn (in scene data, its resource path). Setting it builds a fresh skeleton and state.</summary>
+    /// <summary>The skeleton drawn (in scene data, its resource path). Setting it builds a fresh skeleton; the animation state keeps its handlers and starts over.</summary>
     public SkeletonData? SkeletonData
     {
         get => skeletonData;
@@ -55,14 +55,19 @@ public sealed class SkeletonAnimation : Behaviour, IWorldDrawable
         set => AnimationState.TimeScale = value;
     }
 
-    /// <summary>Builds the skeleton and a fresh animation state from <see cref="SkeletonData"/> (its sprites bound through the world's resources).</summary>
+    /// <summary>
+    /// Builds the skeleton from <see cref="SkeletonData"/> (its sprites bound through the world's resources), stops
+    /// every track and starts <see cref="AnimationName"/>.
+    /// </summary>
     public void Initialize()
     {
         var data = skeletonData ?? new SkeletonData();
         data.BindSprites(World.Resources, message => World.Logger.Error(message));
         skeleton = new Skeleton(data);
-        float timeScale = state?.TimeScale ?? 1f;
-        state = new AnimationState(data) { TimeScale = timeScale };
+        // The same state object stays, so handlers subscribed to its completions keep hearing them.
+        state ??= new AnimationState(data);
+        state.ClearTracks();
+        state.Data = data;
         if (!string.IsNullOrEmpty(InitialSkinName) && !skeleton.SetSkin(InitialSkinName))
             World.Logger.Error($"Skeleton '{data.Name}' on '{Name}' has no skin '{InitialSkinName}'.");
         skeleton.SetSlotsToSetupPose();

@@ -46,10 +46,13 @@ public sealed class SkeletonData : Asset
         return slot;
     }
 
+    /// <summary>Adds a skin to be found by name.</summary>
     public void AddSkin(Skin skin) => skins.Add(skin);
 
+    /// <summary>Adds an animation to be played by name.</summary>
     public void AddAnimation(Animation animation) => animations.Add(animation);
 
+    /// <summary>The bone named <paramref name="name"/>, or null.</summary>
     public BoneData? FindBone(string name)
     {
         for (int i = 0; i < bones.Count; i++)
@@ -60,6 +63,7 @@ public sealed class SkeletonData : Asset
         return null;
     }
 
+    /// <summary>The slot named <paramref name="name"/>, or null.</summary>
     public SlotData? FindSlot(string name)
     {
         for (int i = 0; i < slots.Count; i++)
@@ -73,6 +77,7 @@ public sealed class SkeletonData : Asset
     /// <summary>The index of the slot named <paramref name="name"/>, or -1.</summary>
     public int FindSlotIndex(string name) => FindSlot(name)?.Index ?? -1;
 
+    /// <summary>The skin named <paramref name="name"/>, or null.</summary>
     public Skin? FindSkin(string name)
     {
         for (int i = 0; i < skins.Count; i++)
@@ -83,6 +88,7 @@ public sealed class SkeletonData : Asset
         return null;
     }
 
+    /// <summary>The animation named <paramref name="name"/>, or null.</summary>
     public Animation? FindAnimation(string name)
     {
         for (int i = 0; i < animations.Count; i++)

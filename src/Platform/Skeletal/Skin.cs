@@ -10,8 +10,10 @@ public sealed class Skin
 
     public Skin(string name) => Name = name;
 
+    /// <summary>The name the skin is found by.</summary>
     public string Name { get; }
 
+    /// <summary>Number of entries.</summary>
     public int Count => entries.Count;
 
     /// <summary>Stores <paramref name="attachment"/> under (<paramref name="slotIndex"/>, <paramref name="name"/>), replacing any entry there.</summary>

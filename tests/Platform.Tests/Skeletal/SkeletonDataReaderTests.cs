@@ -63,4 +63,36 @@ public class SkeletonDataReaderTests
         host.Log.ExpectError("skeletal/bad.skeleton.yaml:3:13: bones[0].scaleX");
         Assert.Null(host.World.Resources.Load<SkeletonData>("skeletal/bad"));
     }
+
+    [Fact]
+    public void ATemplateSetsUpItsSkeletonBeforeItWakes()
+    {
+        using var fixture = new SkeletonFixture();
+        var root = Path.Combine(fixture.Host.DataRoot, "content");
+        Directory.CreateDirectory(Path.Combine(root, "skeletal"));
+        File.WriteAllText(Path.Combine(root, "skeletal", "hero.skeleton.yaml"), SkeletonFixture.TwoBones);
+        File.WriteAllText(Path.Combine(root, "Hero.template.yaml"), """
+            objects:
+              - name: Hero
+                components:
+                  - type: SkeletonAnimation
+                    SkeletonData: skeletal/hero
+                    InitialSkinName: base
+                    AnimationName: short
+                    Loop: false
+                    SortingOrder: 4
+            """);
+        var folder = new ContentFolderProvider(root);
+        SkeletonDataReader.AddTo(folder);
+        SceneLibrary.AddTemplateReader(folder);
+        fixture.Host.World.Resources.AddProvider(folder);
+
+        var hero = fixture.Host.World.Instantiate(fixture.Host.World.Resources.Load<ObjectTemplate>("Hero"))!.GetComponent<SkeletonAnimation>()!;
+        var entry = hero.AnimationState.GetCurrent(0)!;
+        Assert.Equal("short", entry.Animation.Name);
+        Assert.False(entry.Loop);
+        Assert.Equal("base", hero.Skeleton.Skin!.Name);
+        Assert.Equal("glove", ((RegionAttachment)hero.Skeleton.FindSlot("hand")!.Attachment!).Sprite!.Texture.Name);
+        Assert.Equal(4, hero.SortingOrder);
+    }
 }
