@@ -5,6 +5,7 @@ using Platform.Content;
 using Platform.Localization;
 using Platform.Rendering.Art;
 using Platform.SceneData;
+using Platform.Skeletal;
 using Platform.Text;
 
 namespace Makeover;
@@ -51,6 +52,7 @@ public static class GameContent
         var behaviours = new StateBehaviourRegistry();
         behaviours.RegisterAssembly(typeof(GameContent).Assembly);
         AnimationContent.AddReaders(folder, behaviours);
+        SkeletonDataReader.AddTo(folder);
         folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
         world.Resources.AddProvider(folder);
         SceneLibrary.RegisterScenes(world.Scenes, Path.Combine(contentRoot, "scenes"));

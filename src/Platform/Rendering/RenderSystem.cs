@@ -11,7 +11,7 @@ public sealed class RenderSystem : IFrameSystem
 {
     private readonly World world;
     private readonly List<Camera> cameras = new();
-    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<IWorldDrawable> sprites = new();
     private readonly List<Canvas> canvases = new();
     // Drawing order and hierarchy index packed in one number: sorting plain numbers allocates nothing.
     private long[] order = new long[256];
@@ -67,7 +67,7 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>The canvases drawn last frame, bottom first (the event system hit-tests them top first).</summary>
     internal IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>Finds what is to be drawn: enabled cameras, sprite renderers and root canvases on active objects.</summary>
+    /// <summary>Finds what is to be drawn: enabled cameras, sprite renderers (and other world drawables) and root canvases on active objects.</summary>
     internal void Collect()
     {
         cameras.Clear();
@@ -95,8 +95,8 @@ public sealed class RenderSystem : IFrameSystem
         {
             switch (components[i])
             {
-                case SpriteRenderer { Enabled: true } sprite:
-                    sprites.Add(sprite);
+                case Behaviour { Enabled: true } and IWorldDrawable drawable:
+                    sprites.Add(drawable);
                     break;
                 case Camera { Enabled: true } camera:
                     cameras.Add(camera);

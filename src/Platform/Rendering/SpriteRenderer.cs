@@ -4,7 +4,7 @@ using Platform.Objects;
 namespace Platform.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, tinted by a colour, in its drawing order.</summary>
-public sealed class SpriteRenderer : Behaviour
+public sealed class SpriteRenderer : Behaviour, IWorldDrawable
 {
     public Sprite? Sprite { get; set; }
 
@@ -48,7 +48,7 @@ public sealed class SpriteRenderer : Behaviour
         return local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y;
     }
 
-    internal void Emit(Camera camera, IRenderBackend backend)
+    void IWorldDrawable.Emit(Camera camera, IRenderBackend backend)
     {
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0)

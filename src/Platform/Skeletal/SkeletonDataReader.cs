@@ -1,0 +1,316 @@
+using Platform.Content;
+using Platform.SceneData;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.Skeletal;
+
+/// <summary>
+/// Reads skeleton files ("*.skeleton.yaml", described in FORMAT.md). Every problem found is reported with its file,
+/// line, column and field in one <see cref="SceneDataException"/>.
+/// </summary>
+public static class SkeletonDataReader
+{
+    public const string Extension = ".skeleton.yaml";
+
+    /// <summary>Lets <paramref name="provider"/> load skeletons ("skeletal/guide_hand" → "skeletal/guide_hand.skeleton.yaml").</summary>
+    public static void AddTo(ContentFolderProvider provider) =>
+        provider.AddReader(Extension, (file, path) => Load(file, path + Extension, path));
+
+    /// <summary>Reads the file at <paramref name="path"/>; <paramref name="displayName"/> names it in errors.</summary>
+    public static SkeletonData Load(string path, string displayName, string assetName = "") =>
+        Parse(File.ReadAllText(path), displayName, assetName);
+
+    /// <exception cref="SceneDataException">The text is not a valid skeleton.</exception>
+    public static SkeletonData Parse(string text, string file, string assetName = "")
+    {
+        var stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+        }
+        catch (YamlException ex)
+        {
+            throw new SceneDataException(new[]
+            {
+                new SceneDataError(file, (int)ex.Start.Line, (int)ex.Start.Column, "", $"not valid YAML: {ex.InnerException?.Message ?? ex.Message}"),
+            });
+        }
+        var reader = new SkeletonYaml(file);
+        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
+        {
+            reader.Error(null, "", "the file must be a mapping with 'bones', 'slots', 'skins' and 'animations'");
+            throw reader.Failure();
+        }
+        var data = new SkeletonData { Name = assetName };
+        reader.CheckKeys(root, "", "bones", "slots", "skins", "animations");
+        ReadBones(reader, root, data);
+        ReadSlots(reader, root, data);
+        ReadSkins(reader, root, data);
+        ReadAnimations(reader, root, data);
+        if (reader.HasErrors)
+            throw reader.Failure();
+        return data;
+    }
+
+    private static void ReadBones(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    {
+        var list = reader.List(root, "bones", "bones", required: true);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var field = $"bones[{i}]";
+            if (!reader.Mapping(list[i], field, out var map))
+                continue;
+            reader.CheckKeys(map, field, "name", "parent", "x", "y", "rotation", "scaleX", "scaleY");
+            var name = reader.Name(map, field);
+            if (name is null)
+                continue;
+            if (data.FindBone(name) is not null)
+            {
+                reader.Error(map, field + ".name", $"a second bone named '{name}'");
+                continue;
+            }
+            BoneData? parent = null;
+            var parentName = reader.String(map, "parent", field);
+            if (parentName is not null)
+            {
+                parent = data.FindBone(parentName);
+                if (parent is null)
+                {
+                    reader.Error(reader.Node(map, "parent"), field + ".parent", $"no bone '{parentName}' before this one (parents come first)");
+                    continue;
+                }
+            }
+            var bone = data.AddBone(name, parent);
+            bone.X = reader.Float(map, "x", field, 0);
+            bone.Y = reader.Float(map, "y", field, 0);
+            bone.Rotation = reader.Float(map, "rotation", field, 0);
+            bone.ScaleX = reader.Float(map, "scaleX", field, 1);
+            bone.ScaleY = reader.Float(map, "scaleY", field, 1);
+        }
+    }
+
+    private static void ReadSlots(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    {
+        var list = reader.List(root, "slots", "slots", required: false);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var field = $"slots[{i}]";
+            if (!reader.Mapping(list[i], field, out var map))
+                continue;
+            reader.CheckKeys(map, field, "name", "bone", "color", "attachment");
+            var name = reader.Name(map, field);
+            var boneName = reader.String(map, "bone", field);
+            if (name is null)
+                continue;
+            if (data.FindSlot(name) is not null)
+            {
+                reader.Error(map, field + ".name", $"a second slot named '{name}'");
+                continue;
+            }
+            var bone = boneName is null ? null : data.FindBone(boneName);
+            if (bone is null)
+            {
+                reader.Error(reader.Node(map, "bone") ?? map, field + ".bone", boneName is null ? "missing: every slot sits on a bone" : $"no bone '{boneName}'");
+                continue;
+            }
+            var slot = data.AddSlot(name, bone);
+            slot.Color = reader.Color(map, "color", field, Color.White);
+            slot.AttachmentName = reader.String(map, "attachment", field);
+        }
+    }
+
+    private static void ReadSkins(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    {
+        var list = reader.List(root, "skins", "skins", required: false);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var field = $"skins[{i}]";
+            if (!reader.Mapping(list[i], field, out var map))
+                continue;
+            reader.CheckKeys(map, field, "name", "attachments");
+            var name = reader.Name(map, field);
+            if (name is null)
+                continue;
+            var skin = new Skin(name);
+            data.AddSkin(skin);
+            var slots = reader.Node(map, "attachments");
+            if (slots is null)
+                continue;
+            if (!reader.Mapping(slots, field + ".attachments", out var slotMap))
+                continue;
+            foreach (var (slotKey, slotNode) in slotMap.Children)
+            {
+                var slotName = ((YamlScalarNode)slotKey).Value ?? "";
+                var slotField = $"{field}.attachments.{slotName}";
+                int slotIndex = data.FindSlotIndex(slotName);
+                if (slotIndex < 0)
+                {
+                    reader.Error(slotKey, slotField, $"no slot '{slotName}'");
+                    continue;
+                }
+                if (!reader.Mapping(slotNode, slotField, out var attachments))
+                    continue;
+                foreach (var (attachmentKey, attachmentNode) in attachments.Children)
+                {
+                    var attachmentName = ((YamlScalarNode)attachmentKey).Value ?? "";
+                    var attachmentField = $"{slotField}.{attachmentName}";
+                    var attachment = ReadRegion(reader, attachmentNode, attachmentField, attachmentName);
+                    if (attachment is not null)
+                        skin.SetAttachment(slotIndex, attachmentName, attachment);
+                }
+            }
+        }
+    }
+
+    private static RegionAttachment? ReadRegion(SkeletonYaml reader, YamlNode node, string field, string name)
+    {
+        if (!reader.Mapping(node, field, out var map))
+            return null;
+        reader.CheckKeys(map, field, "sprite", "x", "y", "rotation", "scaleX", "scaleY", "width", "height", "color");
+        var sprite = reader.String(map, "sprite", field);
+        if (string.IsNullOrEmpty(sprite))
+        {
+            reader.Error(map, field + ".sprite", "missing: a region attachment shows a sprite (a resource path such as art/effects/star)");
+            return null;
+        }
+        return new RegionAttachment(name, sprite)
+        {
+            X = reader.Float(map, "x", field, 0),
+            Y = reader.Float(map, "y", field, 0),
+            Rotation = reader.Float(map, "rotation", field, 0),
+            ScaleX = reader.Float(map, "scaleX", field, 1),
+            ScaleY = reader.Float(map, "scaleY", field, 1),
+            Width = reader.OptionalFloat(map, "width", field),
+            Height = reader.OptionalFloat(map, "height", field),
+            Color = reader.Color(map, "color", field, Color.White),
+        };
+    }
+
+    private static void ReadAnimations(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    {
+        var list = reader.List(root, "animations", "animations", required: false);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var field = $"animations[{i}]";
+            if (!reader.Mapping(list[i], field, out var map))
+                continue;
+            reader.CheckKeys(map, field, "name", "duration", "bones", "slots");
+            var name = reader.Name(map, field);
+            if (name is null)
+                continue;
+            if (data.FindAnimation(name) is not null)
+            {
+                reader.Error(map, field + ".name", $"a second animation named '{name}'");
+                continue;
+            }
+            var timelines = new List<Timeline>();
+            ReadBoneTimelines(reader, map, field, data, timelines);
+            ReadSlotTimelines(reader, map, field, data, timelines);
+            float lastKey = 0;
+            foreach (var timeline in timelines)
+                lastKey = MathF.Max(lastKey, timeline.LastKeyTime);
+            float duration = reader.Float(map, "duration", field, lastKey);
+            if (duration < 0)
+            {
+                reader.Error(reader.Node(map, "duration"), field + ".duration", "must be zero or more seconds");
+                duration = lastKey;
+            }
+            data.AddAnimation(new Animation(name, duration, timelines));
+        }
+    }
+
+    private static void ReadBoneTimelines(SkeletonYaml reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
+    {
+        var node = reader.Node(map, "bones");
+        if (node is null || !reader.Mapping(node, field + ".bones", out var bones))
+            return;
+        foreach (var (boneKey, boneNode) in bones.Children)
+        {
+            var boneName = ((YamlScalarNode)boneKey).Value ?? "";
+            var boneField = $"{field}.bones.{boneName}";
+            var bone = data.FindBone(boneName);
+            if (bone is null)
+            {
+                reader.Error(boneKey, boneField, $"no bone '{boneName}'");
+                continue;
+            }
+            if (!reader.Mapping(boneNode, boneField, out var kinds))
+                continue;
+            reader.CheckKeys(kinds, boneField, "rotate", "translate", "scale");
+            if (reader.Keys(kinds, "rotate", boneField, out var rotate))
+            {
+                var angles = new float[rotate.Count];
+                for (int k = 0; k < rotate.Count; k++)
+                    angles[k] = reader.Float(rotate.Maps[k], "angle", rotate.Fields[k], 0);
+                rotate.CheckKeys(reader, "angle");
+                timelines.Add(new RotateTimeline(bone.Index, rotate.Times, angles, rotate.Curves));
+            }
+            if (reader.Keys(kinds, "translate", boneField, out var translate))
+            {
+                var xs = new float[translate.Count];
+                var ys = new float[translate.Count];
+                for (int k = 0; k < translate.Count; k++)
+                {
+                    xs[k] = reader.Float(translate.Maps[k], "x", translate.Fields[k], 0);
+                    ys[k] = reader.Float(translate.Maps[k], "y", translate.Fields[k], 0);
+                }
+                translate.CheckKeys(reader, "x", "y");
+                timelines.Add(new TranslateTimeline(bone.Index, translate.Times, xs, ys, translate.Curves));
+            }
+            if (reader.Keys(kinds, "scale", boneField, out var scale))
+            {
+                var xs = new float[scale.Count];
+                var ys = new float[scale.Count];
+                for (int k = 0; k < scale.Count; k++)
+                {
+                    xs[k] = reader.Float(scale.Maps[k], "x", scale.Fields[k], 1);
+                    ys[k] = reader.Float(scale.Maps[k], "y", scale.Fields[k], 1);
+                }
+                scale.CheckKeys(reader, "x", "y");
+                timelines.Add(new ScaleTimeline(bone.Index, scale.Times, xs, ys, scale.Curves));
+            }
+        }
+    }
+
+    private static void ReadSlotTimelines(SkeletonYaml reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
+    {
+        var node = reader.Node(map, "slots");
+        if (node is null || !reader.Mapping(node, field + ".slots", out var slots))
+            return;
+        foreach (var (slotKey, slotNode) in slots.Children)
+        {
+            var slotName = ((YamlScalarNode)slotKey).Value ?? "";
+            var slotField = $"{field}.slots.{slotName}";
+            int slotIndex = data.FindSlotIndex(slotName);
+            if (slotIndex < 0)
+            {
+                reader.Error(slotKey, slotField, $"no slot '{slotName}'");
+                continue;
+            }
+            if (!reader.Mapping(slotNode, slotField, out var kinds))
+                continue;
+            reader.CheckKeys(kinds, slotField, "color", "attachment");
+            if (reader.Keys(kinds, "color", slotField, out var color))
+            {
+                var colors = new Color[color.Count];
+                for (int k = 0; k < color.Count; k++)
+                {
+                    if (reader.Node(color.Maps[k], "color") is null)
+                        reader.Error(color.Maps[k], color.Fields[k] + ".color", "missing: a colour key needs a colour");
+                    colors[k] = reader.Color(color.Maps[k], "color", color.Fields[k], Color.White);
+                }
+                color.CheckKeys(reader, "color");
+                timelines.Add(new ColorTimeline(slotIndex, color.Times, colors, color.Curves));
+            }
+            if (reader.Keys(kinds, "attachment", slotField, out var attachment))
+            {
+                var names = new string?[attachment.Count];
+                for (int k = 0; k < attachment.Count; k++)
+                    names[k] = reader.String(attachment.Maps[k], "name", attachment.Fields[k]);
+                attachment.CheckKeys(reader, "name");
+                timelines.Add(new AttachmentTimeline(slotIndex, attachment.Times, names));
+            }
+        }
+    }
+}
