@@ -41,7 +41,7 @@ public sealed class AnimationState
         SetAnimation(trackIndex, Find(animationName), loop);
 
     /// <summary>Plays <paramref name="animation"/> on the track now (see the overload by name).</summary>
-    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
+    public TrackEntry SetAnimation(int trackIndex, SkeletalAnimation animation, bool loop)
     {
         var entry = NewEntry(trackIndex, animation, loop);
         var current = GetCurrent(trackIndex);
@@ -64,7 +64,7 @@ public sealed class AnimationState
         AddAnimation(trackIndex, Find(animationName), loop, delay);
 
     /// <summary>Queues <paramref name="animation"/> on the track (see the overload by name).</summary>
-    public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay = 0f)
+    public TrackEntry AddAnimation(int trackIndex, SkeletalAnimation animation, bool loop, float delay = 0f)
     {
         delay = MathF.Max(delay, 0f);
         var last = GetCurrent(trackIndex);
@@ -189,7 +189,7 @@ public sealed class AnimationState
         }
     }
 
-    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
+    private TrackEntry NewEntry(int trackIndex, SkeletalAnimation animation, bool loop)
     {
         if (trackIndex < 0)
             throw new ArgumentOutOfRangeException(nameof(trackIndex), trackIndex, "Track numbers start at 0.");
@@ -209,7 +209,7 @@ public sealed class AnimationState
         return duration <= 0 ? time : duration * (MathF.Floor(time / duration) + 1f);
     }
 
-    private Animation Find(string name) =>
+    private SkeletalAnimation Find(string name) =>
         Data.FindAnimation(name) ?? throw new ArgumentException($"Skeleton '{Data.Name}' has no animation '{name}'.", nameof(name));
 
     private void EnsurePoseBuffers(int count)

@@ -14,7 +14,7 @@ public sealed class SkeletonData : Asset
     private readonly List<BoneData> bones = new();
     private readonly List<SlotData> slots = new();
     private readonly List<Skin> skins = new();
-    private readonly List<Animation> animations = new();
+    private readonly List<SkeletalAnimation> animations = new();
     private bool bound;
 
     public IReadOnlyList<BoneData> Bones => bones;
@@ -23,7 +23,7 @@ public sealed class SkeletonData : Asset
 
     public IReadOnlyList<Skin> Skins => skins;
 
-    public IReadOnlyList<Animation> Animations => animations;
+    public IReadOnlyList<SkeletalAnimation> Animations => animations;
 
     /// <summary>The skin named "default", if the data has one.</summary>
     public Skin? DefaultSkin => FindSkin(DefaultSkinName);
@@ -50,7 +50,7 @@ public sealed class SkeletonData : Asset
     public void AddSkin(Skin skin) => skins.Add(skin);
 
     /// <summary>Adds an animation to be played by name.</summary>
-    public void AddAnimation(Animation animation) => animations.Add(animation);
+    public void AddAnimation(SkeletalAnimation animation) => animations.Add(animation);
 
     /// <summary>The bone named <paramref name="name"/>, or null.</summary>
     public BoneData? FindBone(string name)
@@ -89,7 +89,7 @@ public sealed class SkeletonData : Asset
     }
 
     /// <summary>The animation named <paramref name="name"/>, or null.</summary>
-    public Animation? FindAnimation(string name)
+    public SkeletalAnimation? FindAnimation(string name)
     {
         for (int i = 0; i < animations.Count; i++)
         {

@@ -216,7 +216,7 @@ public static class SkeletonDataReader
                 reader.Error(reader.Node(map, "duration"), field + ".duration", "must be zero or more seconds");
                 duration = lastKey;
             }
-            data.AddAnimation(new Animation(name, duration, timelines));
+            data.AddAnimation(new SkeletalAnimation(name, duration, timelines));
         }
     }
 

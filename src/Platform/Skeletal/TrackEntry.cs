@@ -6,7 +6,7 @@ namespace Platform.Skeletal;
 /// </summary>
 public sealed class TrackEntry
 {
-    internal TrackEntry(AnimationState state, int trackIndex, Animation animation, bool loop, float mixDuration)
+    internal TrackEntry(AnimationState state, int trackIndex, SkeletalAnimation animation, bool loop, float mixDuration)
     {
         State = state;
         TrackIndex = trackIndex;
@@ -19,7 +19,7 @@ public sealed class TrackEntry
 
     public int TrackIndex { get; }
 
-    public Animation Animation { get; }
+    public SkeletalAnimation Animation { get; }
 
     /// <summary>Looping entries start over at the end of the animation; others hold its last pose.</summary>
     public bool Loop { get; set; }

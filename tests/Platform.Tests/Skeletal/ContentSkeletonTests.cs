@@ -7,7 +7,7 @@ namespace Platform.Tests.Skeletal;
 public class ContentSkeletonTests
 {
     /// <summary>What is seen at <paramref name="time"/>: for each visible slot its bone's transform and its colour.</summary>
-    private static float[] PoseAt(Skeleton skeleton, Animation animation, float time)
+    private static float[] PoseAt(Skeleton skeleton, SkeletalAnimation animation, float time)
     {
         skeleton.SetToSetupPose();
         animation.Apply(skeleton, time);

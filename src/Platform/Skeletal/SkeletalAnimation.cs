@@ -1,11 +1,11 @@
 namespace Platform.Skeletal;
 
 /// <summary>A named animation: timelines of bones and slots over <see cref="Duration"/> seconds.</summary>
-public sealed class Animation
+public sealed class SkeletalAnimation
 {
     private readonly Timeline[] timelines;
 
-    public Animation(string name, float duration, IReadOnlyList<Timeline> timelines)
+    public SkeletalAnimation(string name, float duration, IReadOnlyList<Timeline> timelines)
     {
         if (duration < 0 || !float.IsFinite(duration))
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "An animation's duration must be zero or more seconds.");
@@ -31,5 +31,5 @@ public sealed class Animation
         }
     }
 
-    public override string ToString() => $"Animation '{Name}' ({Duration} s)";
+    public override string ToString() => $"SkeletalAnimation '{Name}' ({Duration} s)";
 }
