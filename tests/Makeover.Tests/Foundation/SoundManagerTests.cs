@@ -1,33 +1,19 @@
 using Makeover.Foundation;
 using Platform.Audio;
-using Platform.Objects;
 using Platform.Testing;
 
 namespace Makeover.Tests.Foundation;
 
 public class SoundManagerTests
 {
-    private static AudioClip Clip(string name, float seconds) => new(name, 1000, 1, new float[(int)(1000 * seconds)]);
-
     private sealed class Fixture : IDisposable
     {
         public Fixture()
         {
             Host = new HeadlessHost(frameTime: 0.1f);
-            Audio = AudioSystem.Install(Host.World, new SilentAudioBackend());
             Host.World.SceneTypes.RegisterAssembly(typeof(SoundManager).Assembly);
-            var holder = new GameObject(Host.World, "SoundManager");
-            holder.SetActive(false);
-            Effect = new GameObject(Host.World, "Effect", holder.Transform).AddComponent<AudioSource>();
-            Music = new GameObject(Host.World, "Music", holder.Transform).AddComponent<AudioSource>();
-            Manager = holder.AddComponent<SoundManager>();
-            var container = new SoundContainer();
-            foreach (var clip in new[] { Clip("button", 0.3f), Clip("title", 3f), Clip("gamebgm", 4f), Clip("loop", 1f) })
-                container.audios[clip.Name] = clip;
-            Set("soundContainer", container);
-            Set("effectSource", Effect);
-            Set("bgmSource", Music);
-            holder.SetActive(true);
+            var sounds = TestSounds.Install(Host.World);
+            (Manager, Effect, Music, Audio) = (sounds.Manager, sounds.Effect, sounds.Music, sounds.Audio);
         }
 
         public HeadlessHost Host { get; }
@@ -39,9 +25,6 @@ public class SoundManagerTests
         public AudioSource Music { get; }
 
         public SoundManager Manager { get; }
-
-        private void Set(string field, object value) =>
-            typeof(SoundManager).GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(Manager, value);
 
         public void Dispose() => Host.Dispose();
     }
