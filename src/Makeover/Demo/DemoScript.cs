@@ -1,17 +1,19 @@
-using Makeover.Foundation;
-using Platform.Objects;
+using Makeover.Scene;
 
 namespace Makeover.Demo;
 
-/// <summary>The demonstration scene's receiver: it reports the button and the slider, so automation can see them work.</summary>
-public sealed class DemoScript : Script
+/// <summary>
+/// The demonstration scene's manager: its button sends the action message "snd/button/1/1" and reports the click,
+/// its slider reports its value, so automation can see (and hear) them work.
+/// </summary>
+public sealed class DemoScript : BaseManagerScript
 {
     public int clicks;
 
     public void onButton()
     {
         clicks++;
-        SoundManager.Instance.Play("button", true, false, 0, null, 1);
+        setAniAction("snd/button/1/1");
         World.Logger.Info($"Demo button clicked ({clicks}).");
     }
 
