@@ -2,13 +2,13 @@
 # Rebuilds the bundled font subsets in content/fonts/ from the fonts of the Debian packages
 # fonts-quicksand, fonts-noto-core, fonts-noto-cjk and fonts-nanum (hb-subset: libharfbuzz-bin).
 # Keeps the scripts the game writes in, and of Hangul and the CJK ideographs only the characters the
-# string tables (content/strings/) use, plus tools/fonts/extra-chars.txt.
+# string tables (content/localization/) use, the common-character lists and tools/fonts/extra-chars.txt.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 out="$root/content/fonts"
-strings="$root/content/strings"
+strings="$root/content/localization"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
@@ -23,15 +23,14 @@ for f in "$quicksand" "$notosans" "$thai" "$hangul" "$cjk"; do
     [ -f "$f" ] || { echo "missing $f: apt-get install fonts-quicksand fonts-noto-core fonts-noto-cjk fonts-nanum" >&2; exit 1; }
 done
 
-# Every character of the string tables, or the built-in lists while there are none yet.
+# Every character of the string tables, and the lists of common characters (text made by code, such as the
+# title lettering, draws from them too).
 used="$work/used.txt"
-if [ -d "$strings" ] && [ -n "$(find "$strings" -type f | head -1)" ]; then
-    find "$strings" -type f -print0 | xargs -0 cat > "$used"
-    builtin=0
-else
-    cat "$here/common-sc.txt" "$here/common-tc.txt" "$here/common-ja.txt" > "$used"
-    builtin=1
+cat "$here/common-sc.txt" "$here/common-tc.txt" "$here/common-ja.txt" > "$used"
+if [ -d "$strings" ]; then
+    find "$strings" -type f -print0 | xargs -0 cat >> "$used"
 fi
+builtin=1
 cat "$here/extra-chars.txt" >> "$used"
 printf '한국어 English Bahasa Indonesia Tiếng Việt ไทย 繁體中文 简体中文 Español Português 日本語 Nederlands Français\n' >> "$used"
 
