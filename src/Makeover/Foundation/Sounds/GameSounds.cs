@@ -31,7 +31,12 @@ public static class GameSounds
             }
         }
         provider.Register(ContainerPath, () => CreateContainer(world));
+        // Each clip also has a path of its own ("Sound/splash"), for audio sources that scene data gives a clip.
+        foreach (var name in library!.Names)
+            provider.Register<AudioClip>(ClipFolder + name, () => rendering.GetAwaiter().GetResult()[name]);
     }
+
+    public const string ClipFolder = "Sound/";
 
     private static SoundContainer CreateContainer(World world)
     {
