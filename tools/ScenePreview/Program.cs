@@ -8,7 +8,7 @@ using Platform.Rendering;
 using Platform.UI.Events;
 
 // Renders a scene of the game to a PNG without a window:
-//   dotnet run --project tools/ScenePreview -- SCENE OUT.png [SECONDS] [WxH]
+//   dotnet run --project tools/ScenePreview -- SCENE OUT.png [SECONDS] [WxH] [OBJECT/PATH to show ...]
 if (args.Length < 2)
 {
     Console.Error.WriteLine("usage: ScenePreview SCENE OUT.png [SECONDS] [WxH]");
@@ -26,6 +26,14 @@ EventSystem.Install(world);
 var repository = FindRepository();
 GameContent.Install(world, Path.Combine(repository, "content"));
 world.Scenes.LoadScene(args[0]);
+world.RunFrame(1f / 30f);
+foreach (var path in args.Skip(4))
+{
+    var shown = world.RootObjects.Select(root => path == root.Name ? root.Transform : path.StartsWith(root.Name + "/") ? root.Transform.Find(path[(root.Name.Length + 1)..]) : null).FirstOrDefault(t => t is not null);
+    if (shown is null)
+        Console.Error.WriteLine($"There is no object '{path}' to show.");
+    shown?.GameObject.SetActive(true);
+}
 for (float t = 0; t < seconds; t += 1f / 30f)
     world.RunFrame(1f / 30f);
 File.WriteAllBytes(args[1], backend.CaptureScreen().EncodeToPng());

@@ -1,0 +1,85 @@
+using Makeover.Foundation;
+using Makeover.Title;
+using Platform.Input;
+using Platform.Localization;
+using Platform.Testing;
+
+namespace Makeover.ContentTests;
+
+/// <summary>The real screens from the app's start: splash, title, start, the curtain, the main game; the back key.</summary>
+public class TitleFlowTests
+{
+    private static HeadlessHost NewGame()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, ContentRepository.Content);
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        return host;
+    }
+
+    [Fact]
+    public void FromTheSplashThroughTheTitleIntoTheMainGameBehindTheCurtain()
+    {
+        using var host = NewGame();
+        host.World.Scenes.LoadScene(GameContent.FirstScene);
+        host.RunUntil(() => host.World.Scenes.ActiveScene.Name == "TitleScene", 6f, "the title after the splash");
+        var title = host.World.FindObjectOfType<TitleManagerScript>()!;
+        host.RunFrames(2);
+        Assert.False(title.isPause);
+        Assert.NotNull(title.ImgTitle!.GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite);
+
+        title.NextScene();
+        Assert.True(title.isPause);
+        host.RunUntil(() => host.World.Scenes.ActiveScene.Name == "MainGameScene", 5f, "the main game");
+        Assert.Equal(1, TransitionScript.Instance.getTransitionMode());
+        host.RunUntil(() => TransitionScript.Instance.getTransitionMode() == 0, 3f, "the curtain to open in the main game");
+    }
+
+    [Fact]
+    public void TheBackKeyAsksBeforeLeavingAndCancelReturnsToTheTitle()
+    {
+        using var host = NewGame();
+        host.World.Scenes.LoadScene("TitleScene");
+        host.RunFrames(3);
+        var title = host.World.FindObjectOfType<TitleManagerScript>()!;
+        host.PressKey(Key.Escape);
+        host.RunFrames(2);
+        var popup = title.PopupExit!;
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(title.isPause);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+
+        host.PressKey(Key.Escape);
+        host.RunFrames(2);
+        Assert.False(popup.ActiveSelf);
+        Assert.False(title.isPause);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.False(host.World.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void ALinkOpensOnlyAfterAGrownUpAnswersTheSum()
+    {
+        using var host = NewGame();
+        host.World.Scenes.LoadScene("TitleScene");
+        host.RunFrames(3);
+        var title = host.World.FindObjectOfType<TitleManagerScript>()!;
+        title.onAdClick(0);
+        var gate = title.ParentalGate!;
+        Assert.True(gate.GameObject.ActiveSelf);
+        Assert.Empty(host.Launched);
+
+        // A wrong first digit closes the gate and opens nothing.
+        gate.onDigit((gate.ExpectedAnswer / 10 + 1) % 10);
+        Assert.False(gate.GameObject.ActiveSelf);
+        Assert.Empty(host.Launched);
+        Assert.False(title.isPause);
+
+        title.onAdClick(0);
+        gate.onDigit(gate.ExpectedAnswer / 10);
+        gate.onDigit(gate.ExpectedAnswer % 10);
+        var (program, arguments) = Assert.Single(host.Launched);
+        Assert.Equal("xdg-open", program);
+        Assert.StartsWith("https://", Assert.Single(arguments));
+    }
+}
