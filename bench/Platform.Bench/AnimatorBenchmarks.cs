@@ -11,7 +11,7 @@ namespace Platform.Bench;
 /// sprite's alpha on a child). Steady-state frames must not allocate.
 /// </summary>
 [MemoryDiagnoser]
-public class AnimatorBenchmarks
+public class AnimatorBenchmarks : WorldBenchmark
 {
     private const string Controller = """
         layers:
@@ -33,8 +33,6 @@ public class AnimatorBenchmarks
                       keys: [{ time: 0, value: 0 }, { time: 1.5, value: 1 }]
         """;
 
-    private World world = null!;
-    private string root = "";
 
     [Params(300)]
     public int AnimatorCount { get; set; }
@@ -42,8 +40,7 @@ public class AnimatorBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "makeover-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1);
+        CreateWorld();
         var controller = new AnimatorControllerReader(new StateBehaviourRegistry(), _ => null).Parse(Controller, "bench.controller.yaml", "bench");
         for (int i = 0; i < AnimatorCount; i++)
         {
@@ -54,17 +51,9 @@ public class AnimatorBenchmarks
             animator.Controller = controller;
             animator.Play("bob", 0, i / (float)AnimatorCount);
         }
-        for (int i = 0; i < 10; i++)
-            world.RunFrame(1f / 60f);
+        Settle();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     [Benchmark]
     public void Frame() => world.RunFrame(1f / 60f);

@@ -21,7 +21,7 @@ public class ArtPipelineBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        contentRoot = FindContentRoot();
+        contentRoot = BenchContent.Folder;
         cacheRoot = Path.Combine(Path.GetTempPath(), "makeover-art-bench-" + Guid.NewGuid().ToString("N"));
         warmCache = Path.Combine(cacheRoot, "warm");
         var report = Preload(warmCache);
@@ -62,14 +62,4 @@ public class ArtPipelineBenchmarks
         return new ArtPreloader(provider, logger).Run("art");
     }
 
-    private static string FindContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content", "art");
-            if (Directory.Exists(candidate))
-                return Path.Combine(folder.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("content/art was not found above " + AppContext.BaseDirectory);
-    }
 }

@@ -11,11 +11,9 @@ namespace Platform.Bench;
 /// allocate, and the cost must grow linearly with the object count.
 /// </summary>
 [MemoryDiagnoser]
-public class FrameLoopBenchmarks
+public class FrameLoopBenchmarks : WorldBenchmark
 {
     private const int RoutineCount = 500;
-    private World world = null!;
-    private string root = "";
 
     [Params(500, 2000, 8000)]
     public int ObjectCount { get; set; }
@@ -23,8 +21,7 @@ public class FrameLoopBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "makeover-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1);
+        CreateWorld();
         var parent = new GameObject(world, "Scene");
         for (int i = 0; i < ObjectCount; i++)
         {
@@ -34,17 +31,9 @@ public class FrameLoopBenchmarks
                 spinner.StartCoroutine(i % 2 == 0 ? Spinner.EveryFrame() : Spinner.Waiting());
         }
         // Let start hooks run and the first waits settle.
-        for (int i = 0; i < 10; i++)
-            world.RunFrame(1f / 60f);
+        Settle();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     [Benchmark]
     public void Frame() => world.RunFrame(1f / 60f);

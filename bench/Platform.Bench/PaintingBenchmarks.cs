@@ -15,12 +15,10 @@ namespace Platform.Bench;
 /// allocated once the stroke is under way.
 /// </summary>
 [MemoryDiagnoser]
-public class PaintingBenchmarks
+public class PaintingBenchmarks : WorldBenchmark
 {
     private const int FramesPerSweep = 60;
-    private World world = null!;
     private SweepingPointer pointer = null!;
-    private string root = "";
 
     /// <summary>Brush diameter in world units; the surface spans 10.24 units, so 0.32 is 32 texture pixels.</summary>
     [Params(0.32f, 1.28f)]
@@ -29,8 +27,7 @@ public class PaintingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "makeover-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1);
+        CreateWorld();
         EventSystem.Install(world);
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -54,13 +51,6 @@ public class PaintingBenchmarks
             world.RunFrame(1f / 60f);
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     [Benchmark]
     public void StrokeFrame() => world.RunFrame(1f / 60f);

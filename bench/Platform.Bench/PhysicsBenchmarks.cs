@@ -12,7 +12,7 @@ namespace Platform.Bench;
 /// parts. One physics step of contacts must stay cheap and allocate nothing in steady state.
 /// </summary>
 [MemoryDiagnoser]
-public class PhysicsBenchmarks
+public class PhysicsBenchmarks : WorldBenchmark
 {
     private const int PartCount = 300;
     private const int ColliderCount = 200;
@@ -24,9 +24,7 @@ public class PhysicsBenchmarks
     private readonly List<Transform> movers = new();
     private readonly List<Transform> animated = new();
     private readonly List<Collider2D> hits = new();
-    private World world = null!;
     private Physics2DSystem physics = null!;
-    private string root = "";
     private int step;
 
     /// <summary>Whether the character's parts are marked static (they then skip testing each other).</summary>
@@ -36,8 +34,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "makeover-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1);
+        CreateWorld();
         physics = Physics2DSystem.Install(world);
         var random = new Random(7);
         var character = new GameObject(world, "Character");
@@ -79,13 +76,6 @@ public class PhysicsBenchmarks
             Step();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     /// <summary>Animates the parts, moves the tools, then runs one physics step of contacts.</summary>
     [Benchmark]

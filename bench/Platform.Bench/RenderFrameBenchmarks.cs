@@ -14,16 +14,13 @@ namespace Platform.Bench;
 /// pointer. Steady-state frames must allocate nothing: no text is shaped and no texture made unless it changed.
 /// </summary>
 [MemoryDiagnoser]
-public class RenderFrameBenchmarks
+public class RenderFrameBenchmarks : WorldBenchmark
 {
-    private World world = null!;
-    private string root = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "render-frame-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1) { ScreenSize = new Vector2(1280, 720) };
+        CreateWorld().ScreenSize = new Vector2(1280, 720);
         RenderSystem.Install(world, new NullRenderBackend());
         EventSystem.Install(world);
         TextServices.Install(world, FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "missing-fonts")));
@@ -51,17 +48,9 @@ public class RenderFrameBenchmarks
             else
                 holder.AddComponent<Label>().Text = "Label " + i;
         }
-        for (int i = 0; i < 5; i++)
-            world.RunFrame(1f / 60f);
+        Settle(5);
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     [Benchmark]
     public void Frame() => world.RunFrame(1f / 60f);

@@ -14,10 +14,8 @@ namespace Platform.Bench;
 /// loops: advancing, posing and drawing them. Steady-state frames must not allocate.
 /// </summary>
 [MemoryDiagnoser]
-public class SkeletalBenchmarks
+public class SkeletalBenchmarks : WorldBenchmark
 {
-    private World world = null!;
-    private string root = "";
 
     [Params(4, 16)]
     public int Celebrations { get; set; }
@@ -25,9 +23,8 @@ public class SkeletalBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "makeover-bench-" + Guid.NewGuid().ToString("N"));
-        world = new World(AppPaths.UnderRoot(root), randomSeed: 1);
-        var content = FindContentRoot();
+        CreateWorld();
+        var content = BenchContent.Folder;
         world.Resources.AddProvider(new SpriteProvider(content, new ArtCache(Path.Combine(root, "art"), world.Logger), world.Logger));
         var folder = new ContentFolderProvider(content);
         SkeletonDataReader.AddTo(folder);
@@ -48,17 +45,9 @@ public class SkeletalBenchmarks
             // Every completion sets the tap again, so the hands keep crossfading into a fresh entry.
             state.Complete += entry => entry.State.SetAnimation(0, entry.Animation, loop: false);
         }
-        for (int i = 0; i < 10; i++)
-            world.RunFrame(1f / 60f);
+        Settle();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        world.Dispose();
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
-    }
 
     [Benchmark]
     public void Frame() => world.RunFrame(1f / 60f);
@@ -72,14 +61,4 @@ public class SkeletalBenchmarks
         return animation;
     }
 
-    private static string FindContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content", "skeletal");
-            if (Directory.Exists(candidate))
-                return Path.Combine(folder.FullName, "content");
-        }
-        throw new DirectoryNotFoundException("content/skeletal was not found above " + AppContext.BaseDirectory);
-    }
 }
