@@ -11,33 +11,75 @@ namespace Makeover.Generated;
 internal static class Lettering
 {
     /// <summary>
-    /// Sets <paramref name="text"/> ("\n" between lines) as large as fits <paramref name="maxWidth"/> ×
-    /// <paramref name="maxHeight"/> design pixels (and no larger than <paramref name="maxFontSize"/>), at
-    /// <paramref name="scale"/> texture pixels per design pixel.
+    /// Sets <paramref name="text"/> ("\n" between lines) as large as its ink, decoration included, fits
+    /// <paramref name="maxWidth"/> × <paramref name="maxHeight"/> design pixels (and no larger than
+    /// <paramref name="maxFontSize"/>), at <paramref name="scale"/> texture pixels per design pixel. With
+    /// <paramref name="trim"/> the picture is cut to its ink, so placing its centre centres what the eye sees;
+    /// without, it keeps the text box (pen position and baseline stay where the layout put them).
     /// </summary>
     public static Texture Render(FontLibrary fonts, string text, string language, LetteringLook look, float maxWidth, float maxHeight,
-        float maxFontSize, float scale, out TextLayout layout)
+        float maxFontSize, float scale, bool trim)
     {
         var shaper = new TextShaper(fonts);
-        var bare = Style(language, look, 100f, TextEffect.None, 0);
-        var probe = shaper.Layout(text, bare);
-        float border = look.RimSize + look.OutlineSize;
-        // Fit the letters and their decoration: the outline on all sides, the shadow below.
-        float fitWidth = maxWidth * scale / (probe.Width / 100f + 2 * border);
-        float fitHeight = maxHeight * scale / (probe.Height / 100f + 2 * border + look.ShadowDrop);
-        float size = MathF.Min(MathF.Min(fitWidth, fitHeight), maxFontSize * scale);
-        float rim = look.RimSize * size;
-        float outline = look.OutlineSize * size;
-        float pad = MathF.Ceiling(rim + outline + look.ShadowDrop * size) + 2;
+        const float probe = 100f;
+        var probeInk = InkBounds(Alpha(Draw(shaper, text, language, look, probe, Border(look, probe))), Draw(shaper, text, language, look, probe, 0).Width);
+        float drop = look.ShadowDrop * probe;
+        float size = probe * MathF.Min(maxWidth * scale / Math.Max(1, probeInk.Width), maxHeight * scale / Math.Max(1, probeInk.Height + drop));
+        size = MathF.Min(size, maxFontSize * scale);
 
-        layout = shaper.Layout(text, Style(language, look, size, TextEffect.None, 0));
-        float boxWidth = layout.Width + 2 * pad;
-        float boxHeight = layout.Height + 2 * pad;
-        var fill = TextRasterizer.Render(shaper.Layout(text, Style(language, look, size, TextEffect.None, 0), boxWidth, boxHeight));
-        var withRim = TextRasterizer.Render(shaper.Layout(text, Style(language, look, size, TextEffect.Outline, rim), boxWidth, boxHeight));
-        var withOutline = TextRasterizer.Render(shaper.Layout(text, Style(language, look, size, TextEffect.Outline, rim + outline), boxWidth, boxHeight));
+        float rim = look.RimSize * size;
+        float pad = MathF.Ceiling(Border(look, size) + look.ShadowDrop * size) + 2;
+        var bare = shaper.Layout(text, Style(language, look, size, TextEffect.None, 0));
+        float boxWidth = bare.Width + 2 * pad;
+        float boxHeight = bare.Height + 2 * pad;
         var placed = shaper.Layout(text, Style(language, look, size, TextEffect.None, 0), boxWidth, boxHeight);
-        return Compose(fill, withRim, withOutline, placed, look, size, text);
+        var fill = TextRasterizer.Render(placed);
+        var withRim = TextRasterizer.Render(shaper.Layout(text, Style(language, look, size, TextEffect.Outline, rim), boxWidth, boxHeight));
+        var withOutline = TextRasterizer.Render(shaper.Layout(text, Style(language, look, size, TextEffect.Outline, Border(look, size)), boxWidth, boxHeight));
+        var lettering = Compose(fill, withRim, withOutline, placed, look, size, text);
+        return trim ? Trim(lettering) : lettering;
+    }
+
+    private static float Border(LetteringLook look, float size) => (look.RimSize + look.OutlineSize) * size;
+
+    private static Texture Draw(TextShaper shaper, string text, string language, LetteringLook look, float size, float border)
+    {
+        float pad = MathF.Ceiling(border) + 2;
+        var bare = shaper.Layout(text, Style(language, look, size, TextEffect.None, 0));
+        var style = Style(language, look, size, border > 0 ? TextEffect.Outline : TextEffect.None, border);
+        return TextRasterizer.Render(shaper.Layout(text, style, bare.Width + 2 * pad, bare.Height + 2 * pad));
+    }
+
+    // The smallest rectangle holding every visible pixel (x, y from the top-left).
+    private static (int X, int Y, int Width, int Height) InkBounds(float[] alpha, int width)
+    {
+        int height = alpha.Length / width;
+        int left = width, top = height, right = -1, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (alpha[y * width + x] <= 0.01f)
+                    continue;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        return right < 0 ? (0, 0, width, height) : (left, top, right - left + 1, bottom - top + 1);
+    }
+
+    private static Texture Trim(Texture texture)
+    {
+        var (x, y, width, height) = InkBounds(Alpha(texture), texture.Width);
+        var trimmed = new Texture(width, height, texture.Name);
+        var source = texture.Pixels;
+        var target = trimmed.Pixels;
+        for (int row = 0; row < height; row++)
+            source.Slice(((y + row) * texture.Width + x) * 4, width * 4).CopyTo(target.Slice(row * width * 4));
+        trimmed.Apply();
+        return trimmed;
     }
 
     private static TextStyle Style(string language, LetteringLook look, float size, TextEffect effect, float effectSize) => new()
@@ -59,6 +101,7 @@ internal static class Lettering
         var a = Alpha(fill);
         var b = Alpha(withRim);
         var c = Alpha(withOutline);
+        FillHoles(b, width, height);
         var lineOf = LineOfRow(placed, height);
         var (inkTop, inkBottom) = InkRows(a, width, height, lineOf, placed.Lines.Count);
         int drop = Math.Max(1, (int)MathF.Round(look.ShadowDrop * size));
@@ -97,6 +140,45 @@ internal static class Lettering
         }
         result.Apply();
         return result;
+    }
+
+    // The rim closes small counters (Thai loops, the eye of an "e"); fill what it encloses with rim, so no speck of
+    // outline shows in there.
+    private static void FillHoles(float[] rim, int width, int height)
+    {
+        var outside = new bool[rim.Length];
+        var pending = new Stack<int>();
+        for (int x = 0; x < width; x++)
+        {
+            pending.Push(x);
+            pending.Push((height - 1) * width + x);
+        }
+        for (int y = 0; y < height; y++)
+        {
+            pending.Push(y * width);
+            pending.Push(y * width + width - 1);
+        }
+        while (pending.Count > 0)
+        {
+            int i = pending.Pop();
+            if (outside[i] || rim[i] >= 0.5f)
+                continue;
+            outside[i] = true;
+            int x = i % width;
+            if (x > 0)
+                pending.Push(i - 1);
+            if (x < width - 1)
+                pending.Push(i + 1);
+            if (i >= width)
+                pending.Push(i - width);
+            if (i < rim.Length - width)
+                pending.Push(i + width);
+        }
+        for (int i = 0; i < rim.Length; i++)
+        {
+            if (!outside[i] && rim[i] < 0.5f)
+                rim[i] = 1f;
+        }
     }
 
     private static float[] Alpha(Texture texture)

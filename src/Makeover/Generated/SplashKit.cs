@@ -11,17 +11,17 @@ internal sealed class SplashKit
     /// <summary>The first frame at which everything has arrived; the frames after it are the same picture.</summary>
     public const int SettledFrame = 37;
 
-    private const float NameFontSize = 84;
+    private const float NameFontSize = 80;
     private const float KindFontSize = 34;
     private const float LetterStart = 17;
     private const float LetterStep = 1.4f;
     private const float WinkStart = 31;
     private const float WinkEnd = 34;
 
-    private static readonly Vector2 CloudCentre = new(450, 292);
-    private static readonly Vector2 BerryBottom = new(450, 262);
-    private static readonly Vector2 NameCentre = new(450, 410);
-    private static readonly Vector2 KindCentre = new(450, 466);
+    private static readonly Vector2 CloudCentre = new(450, 280);
+    private static readonly Vector2 BerryBottom = new(450, 250);
+    private static readonly Vector2 NameCentre = new(450, 396);
+    private static readonly Vector2 KindCentre = new(450, 464);
 
     private const float CloudZoom = 0.8f;
     private const float BerryZoom = 0.72f;
@@ -31,8 +31,8 @@ internal sealed class SplashKit
     // The burst: part, direction in degrees (0 = right, clockwise), how far it flies, its size.
     private static readonly (int Part, float Degrees, float Distance, float Size)[] Burst =
     [
-        (0, -90, 150, 40), (2, -50, 200, 34), (1, -15, 240, 30), (0, 20, 250, 38), (2, 60, 190, 28),
-        (1, 120, 190, 30), (2, 160, 250, 34), (0, 195, 240, 38), (1, 230, 200, 30), (2, -125, 170, 30),
+        (0, -90, 150, 50), (2, -55, 190, 40), (1, -20, 230, 40), (0, 15, 250, 46), (2, 50, 200, 34),
+        (1, 130, 200, 36), (2, 165, 250, 40), (0, 200, 230, 46), (1, 235, 190, 38), (2, -125, 170, 36),
     ];
 
     // The twinkles that pop in at the end and stay: part, centre, size, start frame.
@@ -81,12 +81,12 @@ internal sealed class SplashKit
         for (int i = 0; i < letters.Length; i++)
         {
             var letter = SplashFrames.StudioName.Substring(i, 1);
-            letters[i] = Lettering.Render(fonts, letter, "en", LetteringLook.Studio, 10000, 10000, NameFontSize, scale, out _);
+            letters[i] = Lettering.Render(fonts, letter, "en", LetteringLook.Studio, 10000, 10000, NameFontSize, scale, trim: false);
             float before = shaper.Measure(SplashFrames.StudioName[..i], size, "en") / scale;
             float advance = shaper.Measure(letter, size, "en") / scale;
             centres[i] = NameCentre.X - width / 2 + before + advance / 2;
         }
-        var kind = Lettering.Render(fonts, SplashFrames.StudioKind, "en", LetteringLook.StudioKind, 10000, 10000, KindFontSize, scale, out _);
+        var kind = Lettering.Render(fonts, SplashFrames.StudioKind, "en", LetteringLook.StudioKind, 10000, 10000, KindFontSize, scale, trim: true);
         return new SplashKit(scale, Part("art/splash/cloud.svg"), Part("art/splash/berry.svg"), Part("art/splash/leaf.svg"),
             Part("art/splash/face.svg"), Part("art/splash/face_wink.svg"), sparkles, letters, centres, kind);
     }
@@ -164,7 +164,9 @@ internal sealed class SplashKit
             if (t <= 0 || t >= 1)
                 continue;
             float radians = degrees * MathF.PI / 180f;
-            var centre = origin + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (40 + distance * Ease.CubicOut(t));
+            // The ring is wider than tall, so the sparkles stay inside the picture.
+            float reach = 40 + distance * Ease.CubicOut(t);
+            var centre = origin + new Vector2(MathF.Cos(radians) * reach * 1.3f, MathF.Sin(radians) * reach * 0.62f);
             float grow = t < 0.3f ? Ease.BackOut(t / 0.3f) : 1 - 0.5f * (t - 0.3f) / 0.7f;
             var texture = sparkles[part];
             float spin = part == 2 ? 15 * MathF.Sin(t * 8) : 180 * t;

@@ -32,10 +32,10 @@ public static class TitlePictures
     private const float GirlScale = 0.46f;
 
     private static readonly Vector2 CloudCentre = new(550, 452);
-    private static readonly Vector2 LetteringCentre = new(550, 458);
-    private const float LetteringWidth = 940;
-    private const float LetteringHeight = 290;
-    private const float LetteringMaxFont = 130;
+    private static readonly Vector2 LetteringCentre = new(550, 462);
+    private const float LetteringWidth = 860;
+    private const float LetteringHeight = 262;
+    private const float LetteringMaxFont = 150;
 
     // Decorations: part, centre, size in design pixels, turn in degrees.
     private static readonly (string Part, Vector2 Centre, float Size, float Degrees)[] Decorations =
@@ -89,7 +89,7 @@ public static class TitlePictures
         DrawGirl(canvas, parts, layers, scale);
         canvas.DrawPart(parts.Load(Cloud, scale), scale, CloudCentre);
         var lettering = Lettering.Render(fonts, title.Text, title.Language, LetteringLook.Title, LetteringWidth, LetteringHeight,
-            LetteringMaxFont, scale, out _);
+            LetteringMaxFont, scale, trim: true);
         canvas.DrawPart(lettering, scale, LetteringCentre);
         foreach (var (part, centre, size, degrees) in Decorations)
         {

@@ -12,10 +12,10 @@ internal sealed record TitleText(string Code, string Text, string Language)
         new("en", "Pastel\nMakeover", "en"),
         new("ko", "파스텔\n메이크업", "ko"),
         new("ja", "パステル\nメイクアップ", "ja"),
-        new("th", "แต่งหน้า\nพาสเทล", "th"),
+        new("th", "แต่งหน้าพาสเทล", "th"),
         new("vi", "Trang Điểm\nPastel", "vi"),
         new("in", "Dandan\nPastel", "id"),
-        new("cn", "粉彩化妆", "zh-Hans"),
-        new("tw", "粉彩化妝", "zh-Hant"),
+        new("cn", "可爱化妆", "zh-Hans"),
+        new("tw", "可愛化妝", "zh-Hant"),
     ];
 }

@@ -4,7 +4,7 @@ using Platform.Rendering;
 
 namespace Makeover.Tests.Generated;
 
-public sealed class SplashFramesTests
+public sealed class SplashFramesTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Fact]
     public void FortyTwoFramesOfOneSizeDrawTheLogoIn()
@@ -12,6 +12,9 @@ public sealed class SplashFramesTests
         using var host = GeneratedFixture.Start();
         float scale = GeneratedFixture.Scale;
         var frames = new Sprite[SplashFrames.FrameCount];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        frames[0] = host.World.Resources.Load<Sprite>(SplashFrames.PathFor(0))!;
+        output.WriteLine($"Splash frames: made in {clock.ElapsedMilliseconds} ms at scale {scale}");
         for (int i = 0; i < frames.Length; i++)
         {
             frames[i] = host.World.Resources.Load<Sprite>("Sprites/Splash/" + i.ToString("00"))!;

@@ -5,7 +5,7 @@ using Platform.Text;
 
 namespace Makeover.Tests.Generated;
 
-public sealed class TitlePicturesTests
+public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public static TheoryData<string> Codes => new(TitlePictures.Codes);
 
@@ -31,7 +31,7 @@ public sealed class TitlePicturesTests
         var layout = TitlePictures.LayoutFor(TextServices.Of(host.World).Fonts, code);
         Assert.False(layout.HasMissingGlyphs, $"'{layout.Text}' has no glyph for '{layout.MissingCharacters}'.");
         GeneratedFixture.Preview($"title-{code}", sprite.Texture);
-        host.World.Logger.Info($"Title/{code}: {clock.ElapsedMilliseconds} ms");
+        output.WriteLine($"Title/{code}: made in {clock.ElapsedMilliseconds} ms");
     }
 
     [Fact]
@@ -49,6 +49,7 @@ public sealed class TitlePicturesTests
             var clock = Stopwatch.StartNew();
             var again = host.World.Resources.Load<Sprite>(TitlePictures.PathFor("ko"))!.Texture;
             clock.Stop();
+            output.WriteLine($"Title/ko: read back in {clock.ElapsedMilliseconds} ms");
             Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
             Assert.Equal(GeneratedFixture.OpaquePixels(first), GeneratedFixture.OpaquePixels(again));
         }
