@@ -1,4 +1,5 @@
 using Makeover.Foundation.Sounds;
+using Makeover.Generated;
 using Platform;
 using Platform.Animation;
 using Platform.Content;
@@ -46,6 +47,7 @@ public static class GameContent
         world.Resources.AddProvider(art);
         var generated = new GeneratedResourceProvider();
         GameSounds.Install(world, generated);
+        GeneratedPictures.Install(world, generated, art);
         world.Resources.AddProvider(generated);
         var folder = new ContentFolderProvider(contentRoot);
         SceneLibrary.AddTemplateReader(folder);
