@@ -56,6 +56,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         screenHeight = Math.Max(1, height);
         drawCalls = 0;
         quadCount = 0;
+        atlas.NextFrame();
         batchTexture = null;
         batchClip = null;
         // y up, origin bottom-left: the same screen space the engine uses.

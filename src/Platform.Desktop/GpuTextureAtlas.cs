@@ -8,32 +8,67 @@ namespace Platform.Desktop;
 /// Keeps every CPU texture on the GPU. Small ones share a few large atlas pages (packed in shelves, with their edge
 /// pixels repeated around them so bilinear filtering does not bleed), so most frames draw from one or two GPU
 /// textures whatever the drawing order; large ones get a texture of their own. A texture whose version changed is
-/// uploaded again.
+/// uploaded again. Textures not drawn for a while are let go (their own GPU textures freed); when the pages are
+/// full they are emptied and refilled with what is still drawn.
 /// </summary>
 internal sealed class GpuTextureAtlas : IDisposable
 {
     private const int PageSize = 2048;
     private const int MaxPackedSide = 1024;
     private const int Padding = 2;
+    private const int MaxPages = 6;
+    private const int IdleFrames = 600;
+    private const int SweepInterval = 300;
 
     private readonly GraphicsDevice device;
     private readonly List<Page> pages = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private byte[] scratch = Array.Empty<byte>();
+    private readonly List<PlatformTexture> idle = new();
+    private long frame;
+    private bool repackDue;
 
     public GpuTextureAtlas(GraphicsDevice device) => this.device = device;
 
     public int PageCount => pages.Count;
+
+    /// <summary>Starts a frame: now and then, textures that were not drawn for a while are let go.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        if (repackDue)
+        {
+            repackDue = false;
+            EmptyPages();
+        }
+        if (frame % SweepInterval != 0)
+            return;
+        foreach (var (texture, entry) in entries)
+        {
+            if (frame - entry.LastUsed > IdleFrames)
+                idle.Add(texture);
+        }
+        foreach (var texture in idle)
+        {
+            if (entries.Remove(texture, out var entry) && entry.Own)
+                entry.Gpu.Dispose();
+        }
+        idle.Clear();
+    }
 
     /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>
     public (Texture2D Texture, Rectangle Area) Get(PlatformTexture texture)
     {
         if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version &&
             entry.Area.Width == texture.Width && entry.Area.Height == texture.Height)
+        {
+            entry.LastUsed = frame;
             return (entry.Gpu, entry.Area);
+        }
         entry = Place(texture, entry);
         Upload(texture, entry);
         entry.Version = texture.Version;
+        entry.LastUsed = frame;
         entries[texture] = entry;
         return (entry.Gpu, entry.Area);
     }
@@ -54,6 +89,9 @@ internal sealed class GpuTextureAtlas : IDisposable
             if (page.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, out var spot))
                 return new Entry(page.Texture, new Rectangle(spot.X + Padding, spot.Y + Padding, texture.Width, texture.Height), own: false);
         }
+        // Full: this frame gets one more page; the next frame starts the pages afresh.
+        if (pages.Count >= MaxPages)
+            repackDue = true;
         var fresh = new Page(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
         pages.Add(fresh);
         fresh.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, out var first);
@@ -91,6 +129,22 @@ internal sealed class GpuTextureAtlas : IDisposable
         entry.Gpu.SetData(0, area, scratch, 0, size);
     }
 
+    // Between frames (nothing is batched): every packed texture is uploaded again on its next draw.
+    private void EmptyPages()
+    {
+        foreach (var (texture, entry) in entries)
+        {
+            if (!entry.Own)
+                idle.Add(texture);
+        }
+        foreach (var texture in idle)
+            entries.Remove(texture);
+        idle.Clear();
+        foreach (var page in pages)
+            page.Texture.Dispose();
+        pages.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries.Values)
@@ -113,6 +167,8 @@ internal sealed class GpuTextureAtlas : IDisposable
         public bool Own { get; } = own;
 
         public int Version { get; set; } = -1;
+
+        public long LastUsed { get; set; }
     }
 
     /// <summary>An atlas page filled shelf by shelf, left to right.</summary>

@@ -15,7 +15,7 @@ internal sealed record TitleText(string Code, string Text, string Language)
         new("th", "แต่งหน้าพาสเทล", "th"),
         new("vi", "Trang Điểm\nPastel", "vi"),
         new("in", "Dandan\nPastel", "id"),
-        new("cn", "可爱化妆", "zh-Hans"),
-        new("tw", "可愛化妝", "zh-Hant"),
+        new("cn", "粉彩化妆", "zh-Hans"),
+        new("tw", "粉彩化妝", "zh-Hant"),
     ];
 }
