@@ -33,7 +33,7 @@ public sealed class Splash : Script
         var pictures = new List<Sprite?>(FrameCount);
         for (int i = 0; i < FrameCount; i++)
         {
-            var sprite = World.Resources.Load<Sprite>("Sprites/Splash/" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+            var sprite = World.Resources.Load<Sprite>(FramePath(i));
             pictures.Add(sprite is { IsPlaceholder: true } ? null : sprite);
         }
         yield return CoroutineAPI.WaitForSeconds(0.1f);
@@ -65,7 +65,15 @@ public sealed class Splash : Script
         OnSplashDone();
     }
 
-    public void OnSplashDone() => World.Scenes.LoadScene("TitleScene");
+    public void OnSplashDone()
+    {
+        // The logo's pictures are large and never shown again.
+        for (int i = 0; i < FrameCount; i++)
+            World.Resources.Unload<Sprite>(FramePath(i));
+        World.Scenes.LoadScene("TitleScene");
+    }
+
+    private static string FramePath(int index) => "Sprites/Splash/" + index.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public void ExitGame() => World.Application.Quit();
 }

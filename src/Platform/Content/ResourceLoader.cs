@@ -45,4 +45,7 @@ public sealed class ResourceLoader
 
     /// <summary>Forgets cached assets (so changed files are read again).</summary>
     public void ClearCache() => cache.Clear();
+
+    /// <summary>Forgets a loaded asset, so its memory can go once nothing else holds it.</summary>
+    public void Unload<T>(string path) where T : Asset => cache.Remove((path, typeof(T)));
 }
