@@ -8,6 +8,7 @@ using TekoAPI;
 
 namespace Makeover.Tests.Objects;
 
+[Collection(CurrentWorldCollection.Name)]
 public class InputApiTests
 {
     /// <summary>Fingers by id: a position while down, null once lifted.</summary>
