@@ -1,5 +1,7 @@
 using System.Numerics;
+using Makeover.Objects;
 using Platform.Animation;
+using Platform.Objects;
 using Platform.Rendering;
 
 namespace Makeover.Tests.Objects;
@@ -159,6 +161,29 @@ public class DragTests
         drag.gotoPlace(5);
         scene.Host.RunFor(3);
         Assert.Equal(new Vector3(-4, 0, 1), tool.Transform.Position);
+    }
+
+    [Fact]
+    public void Beginning_a_drag_removes_the_guides_of_the_listed_cosmetics_only()
+    {
+        using var scene = new ObjectScene();
+        var (tool, _) = scene.Tool("Glasses", Home);
+        tool.objectKind = OBJECTKIND.Cosmetics;
+        var toolGuide = tool.GameObject.AddComponent<RecordingGuide>();
+        var eye = new GameObject(scene.Host.World, "Eye").AddComponent<BaseObjectScript>();
+        var eyeGuide = eye.GameObject.AddComponent<RecordingGuide>();
+        scene.Manager.mainObjects = new[] { eye.GameObject, tool.GameObject };
+        scene.Manager.addGuide("guide/0");
+        scene.Manager.addGuide("guide/1");
+        scene.Host.RunFrames(1);
+
+        Press(scene, ObjectScene.Screen(2, 1));
+        Assert.Empty(toolGuide.Calls);
+        scene.Host.Input.MovePointer(ObjectScene.Screen(1, 1), pressed: true);
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "destroy" }, toolGuide.Calls);
+        Assert.Empty(eyeGuide.Calls);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
