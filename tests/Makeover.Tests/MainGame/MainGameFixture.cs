@@ -101,6 +101,19 @@ internal sealed class MainGameFixture : IDisposable
         Manager.mainObjects = SlotsBelow("");
     }
 
+    /// <summary>Puts an interactive object of type <typeparamref name="T"/> in the slot of <paramref name="path"/> instead.</summary>
+    public T Replace<T>(string path) where T : BaseObjectScript, new()
+    {
+        var old = nodes[path];
+        var node = new GameObject(World, path, old.Transform.Parent);
+        var script = node.AddComponent<T>();
+        script.childObjects = old.GetComponent<BaseObjectScript>()!.childObjects;
+        nodes[path] = node;
+        World.Destroy(old);
+        Tree();
+        return script;
+    }
+
     /// <summary>A guide hand double on the object at a path.</summary>
     public GuideDouble Guide(string path, OBJECTKIND kind = OBJECTKIND.Cosmetics)
     {
