@@ -4,6 +4,10 @@ namespace Makeover.Scene;
 
 public partial class MainGameScript
 {
+    // The frame in which the exit question was answered: the back key that closed it must not open it again
+    // when this manager's frame hook runs after the popup's.
+    private int answeredFrame = -1;
+
     public void onAlbumButton()
     {
         PlayButton();
@@ -38,7 +42,11 @@ public partial class MainGameScript
         popupStoreExit!.SetActive(true);
     }
 
-    public void callbackPopup(int reval) => isPause = false;
+    public void callbackPopup(int reval)
+    {
+        isPause = false;
+        answeredFrame = World.Time.FrameCount;
+    }
 
     private void ShowPlayField(bool show)
     {
