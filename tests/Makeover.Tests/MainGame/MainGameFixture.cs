@@ -133,6 +133,13 @@ internal sealed class MainGameFixture : IDisposable
         return new AnimatorControllerReader(new StateBehaviourRegistry(), _ => null).Parse(yaml, "test.controller.yaml", "test");
     }
 
+    /// <summary>The global game state, on the game's own string tables so that its language choice is quiet.</summary>
+    public GameManager Game()
+    {
+        Platform.Localization.LocalizationSettings.Install(World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitForCompletion();
+        return GameManager.Instance;
+    }
+
     /// <summary>Activates the manager and runs the frame of its start hook.</summary>
     public void Begin()
     {
