@@ -22,13 +22,15 @@ internal sealed class MainGameFixture : IDisposable
     private readonly GeneratedResourceProvider templates = new();
     private readonly GameObject holder;
 
-    public MainGameFixture()
+    /// <param name="first">Builds objects whose scripts come before the manager's in every frame.</param>
+    public MainGameFixture(Action<MainGameFixture>? first = null)
     {
         Host = new HeadlessHost(frameTime: 0.05f);
         World.SceneTypes.RegisterAssembly(typeof(MainGameScript).Assembly);
         World.SceneTypes.RegisterAssembly(typeof(MainGameFixture).Assembly);
         World.Resources.AddProvider(templates);
         Sounds = HeardSounds.Install(World);
+        first?.Invoke(this);
         holder = new GameObject(World, "MainGameManager");
         holder.SetActive(false);
         Manager = holder.AddComponent<MainGameScript>();
