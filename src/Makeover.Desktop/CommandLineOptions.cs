@@ -6,7 +6,7 @@ namespace Makeover.Desktop;
 internal sealed record CommandLineOptions
 {
     public const string Usage =
-        "usage: Makeover.Desktop [--scene NAME] [--data-root DIR] [--size WxH] [--fullscreen] " +
+        "usage: Makeover.Desktop [--scene NAME] [--data-root DIR] [--size WxH] [--fullscreen] [--dev] " +
         "[--screenshot PATH [--after SECONDS]] [--exit-after SECONDS]";
 
     public string? Scene { get; init; }
@@ -18,6 +18,9 @@ internal sealed record CommandLineOptions
     public int Height { get; init; } = 720;
 
     public bool FullScreen { get; init; }
+
+    /// <summary>Developer shortcuts (the A key skips the cleansing phase).</summary>
+    public bool Dev { get; init; }
 
     public string? ScreenshotPath { get; init; }
 
@@ -52,6 +55,9 @@ internal sealed record CommandLineOptions
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
                     break;
                 case "--screenshot" when Value() is { } path:
                     options = options with { ScreenshotPath = path };

@@ -21,6 +21,7 @@ using var logFile = new FileLogSink(Path.Combine(paths.CacheFolder, "makeover.lo
 logger.AddSink(logFile);
 
 using var world = new World(paths, logger);
+Makeover.Scene.DevOptions.Of(world).SkipKey = options.Dev;
 var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
 var firstScene = options.Scene ?? GameContent.FirstScene;
 var settings = new DesktopSettings

@@ -121,6 +121,10 @@ public static class UtilsScript
             renderer.Color = color;
     }
 
+    /// <summary>The main-game manager on the object named "MainGameManager" of the running world, or none.</summary>
+    public static Makeover.Scene.MainGameScript? getMainGameScript() =>
+        World.Current?.Find("MainGameManager")?.GetComponent<Makeover.Scene.MainGameScript>();
+
     /// <summary>True when a UI element that takes hits is under the mouse or the first touch.</summary>
     public static bool IsPointerOverUIObject()
     {

@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Numerics;
+using Makeover.Scene;
+using Platform.Animation;
+using Platform.Objects;
+using Platform.Physics2D;
+using Platform.Rendering;
+using Platform.UI.Events;
+
+namespace Makeover.Objects;
+
+/// <summary>
+/// Both ends of a drag gesture. On a tool it makes the object follow the finger and glide home when the finger
+/// lifts; on a target (<see cref="DropEnable"/>) it turns the contacts of a tool's contact collider into mission
+/// progress and tells the tool about them. Enabling and disabling the component gates the drag only: contacts
+/// arrive through <see cref="NibDropContacts"/>, which is always listening.
+/// </summary>
+public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+{
+    private const float RubStep = 0.5f;
+    private const float SnapDistance = 0.1f;
+
+    private Vector3 org_pos;
+    public bool DragEnable = true;
+    public bool bDragIng;
+    public bool DropEnable;
+    public bool bComeback = true;
+    public MainGameScript? bms;
+    public BaseObjectScript? bos;
+    private Vector3 start_pos;
+
+    protected override void Awake()
+    {
+        FindOwners();
+        if (GetComponent<NibDropContacts>() is null)
+            GameObject.AddComponent<NibDropContacts>();
+    }
+
+    protected override void Start()
+    {
+        FindOwners();
+        org_pos = Transform.Position;
+    }
+
+    public void initorg_pos() => org_pos = Transform.Position;
+
+    public void SetOrgPos(Vector3 new_pos) => org_pos = new_pos;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (bms is null || bms.isCanvasInteractive() || !DragEnable || Animating)
+            return;
+        bms.destroyAllGuide(1);
+        bos?.setChildZorder(60);
+        bDragIng = true;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!bDragIng || !DragEnable || Animating)
+            return;
+        var animator = GetComponent<Animator>();
+        if (animator is not null)
+            animator.Enabled = false;
+        var camera = Camera.Main(World);
+        if (camera is null)
+            return;
+        var point = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
+        Transform.Position = new Vector3(point.X, point.Y, 0f);
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!bDragIng || !DragEnable || Animating)
+            return;
+        bDragIng = false;
+        if (bComeback)
+            gotoPlace(5f);
+    }
+
+    public void OnDrop(PointerEventData eventData)
+    {
+    }
+
+    /// <summary>Glides the object home; each glide ends with its own <see cref="directEnd"/>.</summary>
+    public void gotoPlace(float sp) => StartCoroutine(Glide(sp));
+
+    /// <summary>Snaps the object onto its return position and hands over to the object's next step.</summary>
+    public void directEnd()
+    {
+        bDragIng = false;
+        Transform.Position = org_pos;
+        bos?.setChildZorder(0);
+        bos?.nextStep();
+    }
+
+    /// <summary>Drops the drag where the object is, without gliding home.</summary>
+    public void cancelDrag()
+    {
+        if (bos is not null)
+            bos.bAnimation = false;
+        bDragIng = false;
+        bos?.setChildZorder(0);
+    }
+
+    public void setDrag(bool bVal) => DragEnable = bVal;
+
+    public void setDrop(bool bVal) => DropEnable = bVal;
+
+    /// <summary>A tool's collider entered this target: a DIRECT mission tells the tool at once.</summary>
+    public void ContactBegin(Collider2D other)
+    {
+        if (!DropEnable || Animating)
+            return;
+        start_pos = other.Transform.Position;
+        if (CurrentKind != MISSIONKIND.DIRECT)
+            return;
+        var tool = ToolOf(other);
+        if (tool is null)
+            return;
+        tool.collisionPath = bos?.ObjectPath ?? "";
+        tool.runFunc("collisionBegin");
+    }
+
+    /// <summary>A tool stays on this target: in an HP mission every move of more than half a unit is a rub.</summary>
+    public void ContactStay(Collider2D other)
+    {
+        if (!DropEnable || Animating || CurrentKind != MISSIONKIND.HP)
+            return;
+        var position = other.Transform.Position;
+        if (MathF.Abs(position.X - start_pos.X) <= RubStep && MathF.Abs(position.Y - start_pos.Y) <= RubStep)
+            return;
+        start_pos = position;
+        var tool = ToolOf(other);
+        if (tool is null)
+            return;
+        string path = bos?.ObjectPath ?? "";
+        tool.collisionPath = path;
+        bms?.curMission.setHP(path, 10);
+        tool.runFunc("HP");
+    }
+
+    /// <summary>A tool left this target: in a DIRECT mission it no longer touches anything.</summary>
+    public void ContactEnd(Collider2D other)
+    {
+        if (!DropEnable || Animating || CurrentKind != MISSIONKIND.DIRECT)
+            return;
+        var tool = ToolOf(other);
+        if (tool is not null)
+            tool.collisionPath = "";
+    }
+
+    private bool Animating => bos is { bAnimation: true };
+
+    private MISSIONKIND CurrentKind => bms?.curMission.Kind ?? MISSIONKIND.NONE;
+
+    private static BaseObjectScript? ToolOf(Collider2D other) =>
+        other.GameObject.GetComponent<CrashScript>()?.mainObj?.GetComponent<BaseObjectScript>();
+
+    private void FindOwners()
+    {
+        bms ??= World.Find("MainGameManager")?.GetComponent<MainGameScript>();
+        bos ??= GetComponent<BaseObjectScript>();
+    }
+
+    private IEnumerator Glide(float sp)
+    {
+        yield return null;
+        while (true)
+        {
+            var position = Transform.Position;
+            var home = new Vector2(org_pos.X, org_pos.Y);
+            var here = new Vector2(position.X, position.Y);
+            if (Vector2.Distance(here, home) <= SnapDistance)
+            {
+                directEnd();
+                yield break;
+            }
+            float t = Math.Clamp(sp * World.Time.DeltaTime, 0f, 1f);
+            var next = Vector2.Lerp(here, home, t);
+            Transform.Position = new Vector3(next.X, next.Y, 0f);
+            yield return TekoAPI.CoroutineAPI.WaitForEndOfFrame;
+        }
+    }
+}
