@@ -78,14 +78,31 @@ public abstract class BaseManagerScript : Script
     /// <summary>Runs an action message: commands separated by "|", words by "/"; a broken command stops the rest.</summary>
     public void setAniAction(string msg)
     {
-        foreach (var command in UtilsScript.getSplit(msg, "|"))
+        bool outer = messageStopped;
+        messageStopped = false;
+        try
         {
-            if (command.Length == 0)
-                continue;
-            if (!RunCommand(command))
-                return;
+            foreach (var command in UtilsScript.getSplit(msg, "|"))
+            {
+                if (command.Length == 0)
+                    continue;
+                if (!RunCommand(command) || messageStopped)
+                    return;
+            }
+        }
+        finally
+        {
+            messageStopped = outer;
         }
     }
+
+    private bool messageStopped;
+
+    /// <summary>
+    /// For a scene command that turned out broken (and said why in the log): the rest of the message it came in is
+    /// not run. Outside a message it does nothing.
+    /// </summary>
+    protected void stopMessage() => messageStopped = true;
 
     private bool RunCommand(string command)
     {
