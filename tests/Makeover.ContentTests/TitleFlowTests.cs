@@ -9,9 +9,9 @@ namespace Makeover.ContentTests;
 /// <summary>The real screens from the app's start: splash, title, start, the curtain, the main game; the back key.</summary>
 public class TitleFlowTests
 {
-    private static HeadlessHost NewGame()
+    private static HeadlessHost NewGame(string? dataRoot = null)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(dataRoot: dataRoot);
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
         return host;
@@ -81,5 +81,39 @@ public class TitleFlowTests
         var (program, arguments) = Assert.Single(host.Launched);
         Assert.Equal("xdg-open", program);
         Assert.StartsWith("https://", Assert.Single(arguments));
+    }
+
+    [Fact]
+    public void TheSettingsChangeLanguageAndVolumeAndKeepThemForTheNextStart()
+    {
+        var root = Directory.CreateTempSubdirectory("makeover-settings-").FullName;
+        using (var first = NewGame(root))
+        {
+            first.World.Scenes.LoadScene("TitleScene");
+            first.RunFrames(3);
+            var title = first.World.FindObjectOfType<TitleManagerScript>()!;
+            title.PopupSetting();
+            first.RunFrames(2);
+            var settings = title.PopupSet!;
+            settings.Transform.FindDescendant("Languages")!.GameObject.GetComponent<LanguageChoiceScript>()!.onLanguage(0);
+            var music = settings.Transform.FindDescendant("Music")!.GameObject.GetComponent<Platform.UI.Slider>()!;
+            music.Value = 0.25f;
+            // The picture follows the new language when the popup closes.
+            Assert.Equal("Title/en/T_1", title.ImgTitle!.GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite!.Name);
+            settings.GetComponent<Makeover.Scene.PopupSetScript>()!.btnExit();
+            Assert.Equal("Title/ko/T_1", title.ImgTitle!.GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite!.Name);
+            first.RunFrames(1);
+        }
+        using var second = NewGame(root);
+        second.World.Scenes.LoadScene("TitleScene");
+        second.RunFrames(3);
+        Assert.Same(Locales.Korean, LocalizationSettings.Of(second.World)!.SelectedLocale);
+        var again = second.World.FindObjectOfType<TitleManagerScript>()!;
+        Assert.Equal("Title/ko/T_1", again.ImgTitle!.GetComponent<Platform.Rendering.SpriteRenderer>()!.Sprite!.Name);
+        again.PopupSetting();
+        second.RunFrames(2);
+        var slider = again.PopupSet!.Transform.FindDescendant("Music")!.GameObject.GetComponent<Platform.UI.Slider>()!;
+        Assert.Equal(0.25f, slider.Value, 3);
+        Directory.Delete(root, recursive: true);
     }
 }
