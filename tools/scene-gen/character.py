@@ -1,0 +1,203 @@
+#!/usr/bin/env python3
+"""Builds the girl's object tree for the main game from content/art/character/layout.yaml.
+
+Writes:
+  content/templates/MainGame/Character.template.yaml  the character (object path root 0)
+  content/MainGame/Hair/Prefabs/Hair<n>.template.yaml, Dress/Prefabs/Clothes<n>, HairPin/Prefabs/HairPin<n>
+  content/art/character/<folder>/manifest.yaml          the pivots of the layers
+
+Every object path of the layout becomes an object named by its path, carrying the interactive-object component
+with its children in `childObjects` at their indices; pictures hang on their path object (or under it, for
+inner parts); hit areas become static elliptic trigger colliders. Run it again after the art changes.
+"""
+import math
+import os
+import re
+import sys
+
+try:
+    import yaml
+except ImportError:
+    sys.exit("needs PyYAML (Debian: python3-yaml)")
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+ART = os.path.join(ROOT, "content", "art", "character")
+layout = yaml.safe_load(open(os.path.join(ART, "layout.yaml"), encoding="utf-8"))
+layers = layout["layers"]
+hits = layout.get("hitAreas", [])
+
+ALTERNATIVES = {"0_2": ("hair", "MainGame/Hair/Prefabs/Hair"), "0_9": ("outfit", "MainGame/Dress/Prefabs/Clothes"), "0_10": ("pin", "MainGame/HairPin/Prefabs/HairPin")}
+START = {"0_2": 0, "0_9": 0, "0_10": None}
+
+
+def sprite_path(layer):
+    return "art/character/" + layer["file"][:-4]
+
+
+def world(pos):
+    return (pos[0] / 100.0, pos[1] / 100.0)
+
+
+def fmt(v):
+    return ("%.4f" % v).rstrip("0").rstrip(".") if v != int(v) else str(int(v))
+
+
+# Which layers belong to a holder's alternatives (hairstyles, outfits, pins) and which number they have.
+def alternative(layer):
+    holder = layer.get("parent")
+    if holder not in ALTERNATIVES:
+        return None
+    m = re.match(r"(hair|outfit|pin)(\d+)", layer["name"])
+    return (holder, int(m.group(2))) if m else None
+
+
+# Path nodes and their pictures.
+nodes = {}
+def node(path):
+    if path not in nodes:
+        nodes[path] = {"layer": None, "inner": [], "hit": None}
+        if "_" in path:
+            node(path.rsplit("_", 1)[0])
+    return nodes[path]
+
+for layer in layers:
+    if alternative(layer):
+        node(layer["parent"])
+        continue
+    if layer.get("path"):
+        node(layer["path"])["layer"] = layer
+    elif layer.get("parent"):
+        node(layer["parent"])["inner"].append(layer)
+for hit in hits:
+    node(hit["path"])["hit"] = hit
+
+def absolute(path):
+    n = nodes[path]
+    if n["layer"] is not None:
+        return world(n["layer"]["position"])
+    if n["hit"] is not None:
+        return world(n["hit"]["position"])
+    return absolute(path.rsplit("_", 1)[0]) if "_" in path else (0.0, 0.0)
+
+def children(path):
+    prefix = path + "_"
+    kids = [p for p in nodes if p.startswith(prefix) and "_" not in p[len(prefix):]]
+    return sorted(kids, key=lambda p: int(p.rsplit("_", 1)[1]))
+
+out = []
+def w(line):
+    out.append(line)
+
+def renderer(indent, layer):
+    p = " " * indent
+    w(f"{p}- type: SpriteRenderer")
+    w(f"{p}  Sprite: {sprite_path(layer)}")
+    w(f"{p}  SortingOrder: {layer['order']}")
+    if layer.get("tint"):
+        w(f'{p}  Color: "{layer["tint"]}FF"')
+
+def collider(indent, hit):
+    p = " " * indent
+    rx, ry = hit["radius"][0] / 100.0, hit["radius"][1] / 100.0
+    pts = ", ".join(f"[{fmt(round(rx * math.cos(a), 4))}, {fmt(round(ry * math.sin(a), 4))}]" for a in [i * math.pi / 6 for i in range(12)])
+    w(f"{p}- type: PolygonCollider2D")
+    w(f"{p}  Points: [{pts}]")
+    w(f"{p}  Static: true")
+
+def emit(path, indent, parent_abs, ref):
+    n = nodes[path]
+    p = " " * indent
+    ax, ay = absolute(path)
+    w(f"{p}- name: \"{path}\"")
+    if (ax, ay) != parent_abs:
+        w(f"{p}  position: [{fmt(round(ax - parent_abs[0], 4))}, {fmt(round(ay - parent_abs[1], 4))}, 0]")
+    if n["layer"] is not None and n["layer"].get("hidden"):
+        w(f"{p}  active: false")
+    kids = children(path)
+    slots = [None] * (max((int(k.rsplit("_", 1)[1]) for k in kids), default=-1) + 1)
+    for k in kids:
+        slots[int(k.rsplit("_", 1)[1])] = k
+    w(f"{p}  components:")
+    w(f"{p}    - type: BaseObjectScript")
+    if n["layer"] is not None:
+        w(f"{p}      srcImage: .")
+    holder_child = path in ALTERNATIVES and START[path] is not None
+    if holder_child:
+        w(f"{p}      childObjects: [./{ALTERNATIVES[path][0].capitalize()}{START[path]}]")
+    elif slots:
+        entries = ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in slots)
+        w(f"{p}      childObjects: [{entries}]")
+    if n["layer"] is not None:
+        renderer(indent + 4, n["layer"])
+    if n["hit"] is not None:
+        collider(indent + 4, n["hit"])
+        w(f"{p}    - type: NibDragDrop")
+        w(f"{p}      DragEnable: false")
+        w(f"{p}      DropEnable: true")
+        w(f"{p}      bComeback: false")
+    body = []
+    w(f"{p}  children:")
+    mark = len(out)
+    for layer in n["inner"]:
+        lx, ly = world(layer["position"])
+        w(f"{p}    - name: {layer['name']}")
+        w(f"{p}      position: [{fmt(round(lx - ax, 4))}, {fmt(round(ly - ay, 4))}, 0]")
+        if layer.get("hidden"):
+            w(f"{p}      active: false")
+        w(f"{p}      components:")
+        renderer(indent + 8, layer)
+    if holder_child:
+        w(f"{p}    - template: {ALTERNATIVES[path][1]}{START[path]}")
+        w(f"{p}      name: {ALTERNATIVES[path][0].capitalize()}{START[path]}")
+    for k in kids:
+        emit(k, indent + 4, (ax, ay), ref + "/" + k)
+    if len(out) == mark:
+        out.pop()
+
+w("# The girl of the main game (object path root 0). Made by tools/scene-gen/character.py from the art's layout:")
+w("# run it again rather than editing this file.")
+w("objects:")
+emit("0", 2, (0.0, 0.0), "0")
+os.makedirs(os.path.join(ROOT, "content", "templates", "MainGame"), exist_ok=True)
+open(os.path.join(ROOT, "content", "templates", "MainGame", "Character.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
+
+# Hairstyles, outfits and hairpins: one template each, its pictures as direct children (they take the tint).
+for holder, (prefix, resource) in ALTERNATIVES.items():
+    groups = {}
+    for layer in layers:
+        alt = alternative(layer)
+        if alt and alt[0] == holder:
+            groups.setdefault(alt[1], []).append(layer)
+    for number, members in groups.items():
+        lines = ["# Made by tools/scene-gen/character.py from the art's layout.", "objects:", f"  - name: {prefix.capitalize()}{number}", "    children:"]
+        tied = [m for m in members if m["name"].endswith("_ties")]
+        for m in members:
+            if m in tied:
+                continue
+            x, y = world(m["position"])
+            lines += [f"      - name: {m['name']}", f"        position: [{fmt(round(x, 4))}, {fmt(round(y, 4))}, 0]", "        components:",
+                      "          - type: SpriteRenderer", f"            Sprite: {sprite_path(m)}", f"            SortingOrder: {m['order']}"]
+            if m.get("tint"):
+                lines.append(f'            Color: "{m["tint"]}FF"')
+            # Ties hang one level lower, so the hair colour does not reach them.
+            if m["name"].endswith("_front") and tied:
+                lines.append("        children:")
+                for t in tied:
+                    tx, ty = world(t["position"])
+                    lines += [f"          - name: {t['name']}", f"            position: [{fmt(round(tx - x, 4))}, {fmt(round(ty - y, 4))}, 0]", "            components:",
+                              "              - type: SpriteRenderer", f"                Sprite: {sprite_path(t)}", f"                SortingOrder: {t['order']}"]
+        path = os.path.join(ROOT, "content", *resource.split("/")[:-1], resource.split("/")[-1] + str(number) + ".template.yaml")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        open(path, "w", encoding="utf-8").write("\n".join(lines) + "\n")
+
+# Pivots of the pictures, per folder.
+folders = {}
+for layer in layers:
+    folder, name = os.path.split(layer["file"])
+    folders.setdefault(folder, []).append((name[:-4], name, layer["pivot"]))
+for folder, entries in folders.items():
+    lines = ["# Made by tools/scene-gen/character.py from layout.yaml.", "sprites:"]
+    for name, file, pivot in sorted(set((n, f, tuple(p)) for n, f, p in entries)):
+        lines += [f"  - name: {name}", f"    file: {file}", f"    pivot: [{pivot[0]}, {pivot[1]}]", "    pixelsPerUnit: 100"]
+    open(os.path.join(ART, folder, "manifest.yaml"), "w", encoding="utf-8").write("\n".join(lines) + "\n")
+print("character tree:", len(nodes), "paths")
