@@ -1,0 +1,123 @@
+#!/usr/bin/env python3
+"""Builds the tray of tools (object path root 1) for the main game: content/templates/MainGame/Tray.template.yaml.
+
+Each tool is an object named by its path with the interactive-object component (its own tool script where it has
+one), a drag component, a box collider that takes the finger, and, for the tools that touch the face, a "Tip"
+child with a small trigger collider and the contact marker that names the tool. Run it again after a change.
+"""
+import os
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+PX = 100.0
+
+# path: (sprite, position on the tray in design px (centre origin, y up), size in px, tool script, tip offset px or None)
+TOOLS = {
+    "1_0": ("lens_case", (-200, -40), (236, 104), None, None),
+    "1_0_1": ("lens", (-252, -36), (76, 76), None, (0, 0)),
+    "1_0_2": ("lens", (-148, -36), (76, 76), None, (0, 0)),
+    "1_2": ("lipstick_body", (10, -40), (74, 166), None, None),
+    "1_2_1": ("lipstick_bullet", (10, 48), (50, 54), None, (0, 20)),
+    "1_5": ("toner_bottle", (-235, 300), (142, 234), None, None),
+    "1_5_1": ("toner_pad", (-125, 245), (120, 120), None, (0, 0)),
+    "1_6": ("cleansing_brush", (35, 310), (150, 284), None, (0, 110)),
+    "1_7": ("cotton_pad", (235, 320), (124, 124), None, (0, 0)),
+    "1_8": ("eye_patch_pair", (-168, 105), (332, 80), None, None),
+    "1_9": ("glasses", (168, 105), (320, 124), None, None),
+    "1_11": ("eyeshadow_palette", (-185, -225), (284, 204), None, None),
+    "1_12": ("eyeshadow_applicator", (-10, -225), (40, 166), None, None),
+    "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), (16, 40), None, (0, 0)),
+    "1_13": ("mascara_tube", (275, -235), (84, 224), None, None),
+    "1_13_0": ("mascara_wand", (275, -225), (84, 272), None, (0, 110)),
+    "1_14": (None, (-150, -370), (242, 46), None, None),
+    "1_14_1": ("eye_pencil_1", (-150, -370), (46, 242), None, (0, 110)),
+    "1_15": (None, (-150, -420), (242, 46), None, None),
+    "1_15_1": ("eye_pencil_2", (-150, -420), (46, 242), None, (0, 110)),
+    "1_16": ("blusher_compact", (220, -40), (176, 184), None, None),
+    "1_17": ("blusher_brush", (95, -245), (96, 304), None, None),
+    "1_17_0": (None, (95, -125), (60, 60), None, (0, 0)),
+}
+
+# Tools lying on their side (degrees).
+ROTATION = {"1_14_1": -90, "1_15_1": -90}
+# Tools drawn a little smaller to fit the tray.
+SCALE = {"1_8": 0.9, "1_9": 0.9}
+TRAY = (560, -60)  # the tray's place in the scene, design px
+
+
+def fmt(v):
+    v = round(v, 4)
+    return str(int(v)) if v == int(v) else ("%.4f" % v).rstrip("0")
+
+
+def children(path):
+    prefix = path + "_"
+    return sorted((p for p in TOOLS if p.startswith(prefix) and "_" not in p[len(prefix):]), key=lambda p: int(p.rsplit("_", 1)[1]))
+
+
+out = ["# The tray of tools (object path root 1). Made by tools/scene-gen/tray.py: run it again rather than editing.",
+       "objects:",
+       "  - name: \"1\"",
+       f"    position: [{fmt(TRAY[0] / PX)}, {fmt(TRAY[1] / PX)}, 0]",
+       "    components:",
+       "      - type: SpriteRenderer",
+       "        Sprite: art/room/tray",
+       "        SortingOrder: -50",
+       "      - type: BaseObjectScript",
+       "        objectKind: Cosmetics"]
+roots = sorted((p for p in TOOLS if p.count("_") == 1), key=lambda p: int(p.split("_")[1]))
+slots = [None] * (max(int(p.split("_")[1]) for p in roots) + 1)
+for p in roots:
+    slots[int(p.split("_")[1])] = p
+out.append("        childObjects: [" + ", ".join(f"\"1/{p}\"" if p else "~" for p in slots) + "]")
+out.append("    children:")
+
+
+def emit(path, indent, parent_pos, ref):
+    sprite, pos, size, script, tip = TOOLS[path]
+    p = " " * indent
+    out.append(f"{p}- name: \"{path}\"")
+    out.append(f"{p}  position: [{fmt((pos[0] - parent_pos[0]) / PX)}, {fmt((pos[1] - parent_pos[1]) / PX)}, 0]")
+    if path in ROTATION:
+        out.append(f"{p}  rotation: {ROTATION[path]}")
+    if path in SCALE:
+        out.append(f"{p}  scale: {SCALE[path]}")
+    out.append(f"{p}  components:")
+    out.append(f"{p}    - type: {script or 'BaseObjectScript'}")
+    out.append(f"{p}      objectKind: Cosmetics")
+    if sprite:
+        out.append(f"{p}      srcImage: .")
+    kids = children(path)
+    if kids:
+        n = max(int(k.rsplit("_", 1)[1]) for k in kids) + 1
+        entries = [None] * n
+        for k in kids:
+            entries[int(k.rsplit("_", 1)[1])] = k
+        out.append(f"{p}      childObjects: [" + ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in entries) + "]")
+    if sprite:
+        out.append(f"{p}    - type: SpriteRenderer")
+        out.append(f"{p}      Sprite: art/tools/{sprite}")
+        out.append(f"{p}      SortingOrder: {20 + path.count('_') * 2}")
+    out.append(f"{p}    - type: BoxCollider2D")
+    out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
+    out.append(f"{p}    - type: NibDragDrop")
+    out.append(f"{p}      DragEnable: false")
+    out.append(f"{p}      bComeback: true")
+    if tip is not None or kids:
+        out.append(f"{p}  children:")
+    if tip is not None:
+        out.append(f"{p}    - name: Tip")
+        out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
+        out.append(f"{p}      components:")
+        out.append(f"{p}        - type: CircleCollider2D")
+        out.append(f"{p}          Radius: 0.22")
+        out.append(f"{p}        - type: CrashScript")
+        out.append(f"{p}          mainObj: \"{ref}\"")
+    for k in kids:
+        emit(k, indent + 4, pos, ref + "/" + k)
+
+
+for r in roots:
+    emit(r, 6, (0, 0), "1/" + r)
+os.makedirs(os.path.join(ROOT, "content", "templates", "MainGame"), exist_ok=True)
+open(os.path.join(ROOT, "content", "templates", "MainGame", "Tray.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
+print("tray:", len(TOOLS), "tool paths")
