@@ -1,7 +1,7 @@
 """Cleansing marks, the tear and the blusher reveals.
 
 The story, spot by spot: a dusty smudge (lifted by the toner pad) hides a few
-stubborn specks; the brush turns the specks into foam with bubbles; the cotton
+stubborn flecks; the brush turns the flecks into foam with bubbles; the cotton
 wipes the foam away and leaves a clean twinkle.
 """
 import math
@@ -43,7 +43,7 @@ def dust(i):
     ]
 
 
-def specks(i):
+def flecks(i):
     """Brush targets: little dots of grime left once the dust is gone."""
     (cx, cy), s = SPOTS[i], SIZES[i]
     dots = [(-14, -8, 3.6), (10, -12, 3), (16, 8, 3.8), (-6, 12, 3.2), (-22, 8, 2.4)]

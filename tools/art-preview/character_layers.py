@@ -120,10 +120,10 @@ dust_2 on the nose tip is wiped together with its neighbours by the toner's
 animation and is otherwise only hidden by the skip.""", [
     L(f"dust_{i}", f"marks/dust_{i}.svg", P(M.dust, i), ORD["marks"], path=f"0_1_1_{i}") for i in range(5)
 ]))
-GROUPS.append(("""Brush stage "0_1_2": each brush target 0_1_2_n shows specks_n from the start;
-its wiping state hides the specks and shows foam_n (child 0 of the target).""", [
+GROUPS.append(("""Brush stage "0_1_2": each brush target 0_1_2_n shows flecks_n from the start;
+its wiping state hides the flecks and shows foam_n (child 0 of the target).""", [
     x for i in range(4) for x in (
-        L(f"specks_{i}", f"marks/specks_{i}.svg", P(M.specks, i), ORD["marks"] - 1, path=f"0_1_2_{i}"),
+        L(f"flecks_{i}", f"marks/flecks_{i}.svg", P(M.flecks, i), ORD["marks"] - 1, path=f"0_1_2_{i}"),
         L(f"foam_{i}", f"marks/foam_{i}.svg", P(M.foam, i), ORD["foam"], parent=f"0_1_2_{i}", hidden=True))
 ]))
 GROUPS.append(("""Cotton stage "0_1_3": the brush's states also show the loose bubbles
