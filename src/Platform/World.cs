@@ -83,6 +83,16 @@ public sealed class World : IDisposable
 
     public object? GetService(Type type) => services.GetValueOrDefault(type);
 
+    /// <summary>The world-scoped instance of a service type, made with <paramref name="create"/> on first use.</summary>
+    public T GetOrAddService<T>(Func<World, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var existing))
+            return (T)existing;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
+
     public void SetService(Type type, object? value)
     {
         if (value is null)

@@ -151,13 +151,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
         {
             if (world is null)
                 return Detached;
-            var flags = world.GetService<MuteFlags>();
-            if (flags is null)
-            {
-                flags = new MuteFlags();
-                world.SetService(typeof(MuteFlags), flags);
-            }
-            return flags;
+            return world.GetOrAddService(w => new MuteFlags());
         }
     }
 }

@@ -14,12 +14,6 @@ public sealed class DevOptions
     /// <summary>The options of <paramref name="world"/>, created off on first use.</summary>
     public static DevOptions Of(World world)
     {
-        var options = world.GetService<DevOptions>();
-        if (options is null)
-        {
-            options = new DevOptions();
-            world.SetService(typeof(DevOptions), options);
-        }
-        return options;
+        return world.GetOrAddService(w => new DevOptions());
     }
 }

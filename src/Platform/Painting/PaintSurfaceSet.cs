@@ -7,12 +7,6 @@ internal sealed class PaintSurfaceSet
 
     public static PaintSurfaceSet Of(World world)
     {
-        var set = world.GetService<PaintSurfaceSet>();
-        if (set is null)
-        {
-            set = new PaintSurfaceSet();
-            world.SetService(typeof(PaintSurfaceSet), set);
-        }
-        return set;
+        return world.GetOrAddService(w => new PaintSurfaceSet());
     }
 }

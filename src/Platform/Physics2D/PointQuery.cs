@@ -20,13 +20,7 @@ internal sealed class PointQuery
 
     public static PointQuery Of(World world)
     {
-        var query = world.GetService<PointQuery>();
-        if (query is null)
-        {
-            query = new PointQuery(world);
-            world.SetService(typeof(PointQuery), query);
-        }
-        return query;
+        return world.GetOrAddService(w => new PointQuery(world));
     }
 
     public void Run(Vector2 worldPoint, List<Collider2D> results)

@@ -24,13 +24,7 @@ public sealed class DeviceGallery
     /// <summary>The world's gallery, in its pictures folder (made on first use and kept as a world service).</summary>
     public static DeviceGallery Of(World world)
     {
-        var gallery = world.GetService<DeviceGallery>();
-        if (gallery is null)
-        {
-            gallery = new DeviceGallery(world.Paths.PicturesFolder, world.Logger);
-            world.SetService(typeof(DeviceGallery), gallery);
-        }
-        return gallery;
+        return world.GetOrAddService(w => new DeviceGallery(w.Paths.PicturesFolder, w.Logger));
     }
 
     /// <summary>The folder that holds the album folders.</summary>

@@ -25,13 +25,7 @@ public sealed class ShareSheet
     /// <summary>The world's share sheet (made on first use and kept as a world service).</summary>
     public static ShareSheet Of(World world)
     {
-        var sheet = world.GetService<ShareSheet>();
-        if (sheet is null)
-        {
-            sheet = new ShareSheet(world.Application, world.Logger);
-            world.SetService(typeof(ShareSheet), sheet);
-        }
-        return sheet;
+        return world.GetOrAddService(w => new ShareSheet(w.Application, w.Logger));
     }
 
     /// <summary>An empty request to fill with files and open.</summary>

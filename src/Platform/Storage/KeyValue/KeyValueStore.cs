@@ -25,13 +25,7 @@ public sealed class KeyValueStore
     /// <summary>The world's store, in its data folder (made on first use and kept as a world service).</summary>
     public static KeyValueStore Of(World world)
     {
-        var store = world.GetService<KeyValueStore>();
-        if (store is null)
-        {
-            store = new KeyValueStore(world.Paths.DataFolder, world.Logger);
-            world.SetService(typeof(KeyValueStore), store);
-        }
-        return store;
+        return world.GetOrAddService(w => new KeyValueStore(w.Paths.DataFolder, w.Logger));
     }
 
     /// <summary>The folder that holds the files.</summary>
