@@ -1,0 +1,62 @@
+using System.Globalization;
+using Makeover.Foundation;
+using Platform.Animation;
+using Platform.Objects;
+using Platform.Skeletal;
+
+namespace Makeover.Guide;
+
+/// <summary>
+/// On a guide effect template: shows one of its effects. Effect n (0-based) is the descendant "Effect{n+1}" with
+/// the root animator's state "effect{n+1}"; the skeletal effects are the children of the root's first child.
+/// </summary>
+public class GuideEffectScript : Script
+{
+    private SkeletonAnimation? skeletonAnimation;
+
+    /// <summary>The skeletal animation started last, if any.</summary>
+    public SkeletonAnimation? StartedSkeleton => skeletonAnimation;
+
+    public void StartEffect(GUIDEKIND kind, int num)
+    {
+        switch (kind)
+        {
+            case GUIDEKIND.EFFECT:
+            case GUIDEKIND.DROP:
+                string number = (num + 1).ToString(CultureInfo.InvariantCulture);
+                UtilsScript.findChildObject(GameObject, "Effect" + number)?.SetActive(true);
+                GetComponent<Animator>()?.Play("effect" + number, -1, 0f);
+                break;
+            case GUIDEKIND.SKELETAL:
+                StartSkeletal(num);
+                break;
+        }
+    }
+
+    public void DestroyEffect() => Destroy(GameObject);
+
+    private void StartSkeletal(int num)
+    {
+        if (Transform.ChildCount == 0)
+            return;
+        var holder = Transform.GetChild(0);
+        if (num < 0 || num >= holder.ChildCount)
+            return;
+        var child = holder.GetChild(num).GameObject;
+        child.SetActive(true);
+        if (num != 0)
+            return;
+        var skeleton = child.GetComponent<SkeletonAnimation>();
+        if (skeleton is null)
+            return;
+        try
+        {
+            skeleton.AnimationState.SetAnimation(0, "animation", true);
+            skeletonAnimation = skeleton;
+        }
+        catch (ArgumentException)
+        {
+            // A skeleton without the loop keeps whatever its scene data plays.
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Makeover.Foundation;
+using Makeover.Objects;
+using Platform.Animation;
+using Platform.Physics2D;
+using Platform.Rendering;
+using Platform.UI.Events;
+using TekoAPI;
+
+namespace Makeover.Guide;
+
+/// <summary>The guide hand's tap, the reaction it triggers and its teardown.</summary>
+public partial class GuideScript
+{
+    private const float ActionDelay = 0.1f;
+    private const float TeardownDelay = 0.01f;
+
+    private readonly List<RaycastHit2D> hits = new();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (isPause || bms is { isPopup: true } || bms is { isPause: true } || !bGuiding || !gi.bTouch || !bTouchObject)
+            return;
+        var camera = Camera.Main(World);
+        if (camera is null)
+            return;
+        var point = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
+        Physics2D.PointCastAll(World, new Vector2(point.X, point.Y), hits);
+        // One reaction per tap, however many of the object's colliders lie under the finger.
+        bool hitHere = hits.Exists(h => h.Collider?.GameObject == GameObject);
+        hits.Clear();
+        if (hitHere)
+            StartCoroutine(TouchRoutine());
+    }
+
+    public void destroyGuide()
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        StartCoroutine(TeardownRoutine());
+    }
+
+    private IEnumerator TouchRoutine()
+    {
+        yield return null;
+        bms?.stopAllGuide(1);
+        GuideTouchClick = true;
+        destroyGuide();
+        StartCoroutine(ActionRoutine());
+    }
+
+    private IEnumerator ActionRoutine()
+    {
+        yield return CoroutineAPI.WaitForSeconds(ActionDelay);
+        bos?.touchEvent();
+        var animator = GetComponent<Animator>();
+        if (animator is not null)
+            animator.Enabled = false;
+        if (!string.IsNullOrEmpty(gi.AniName))
+        {
+            if (UtilsScript.getSplit(gi.AniName, "/").Length >= 2)
+                bms?.setAniAction(gi.AniName);
+            else
+                bos?.setPlayAni(gi.AniName, -1, 1f);
+        }
+        if (bms is not null)
+            bms.curObject = GameObject;
+    }
+
+    private IEnumerator TeardownRoutine()
+    {
+        if (bGuiding)
+            stopGuide();
+        bGuiding = false;
+        yield return CoroutineAPI.WaitForSeconds(TeardownDelay);
+        var drag = GetComponent<NibDragDrop>();
+        if (drag is not { Enabled: true })
+            SetCollider(false);
+        bTouchObject = false;
+        if (guideObject is not null)
+        {
+            guideObject.GetComponent<GuideEffectScript>()?.DestroyEffect();
+            World.Destroy(guideObject);
+            guideObject = null;
+        }
+        GuideTouchClick = false;
+        Enabled = false;
+    }
+}

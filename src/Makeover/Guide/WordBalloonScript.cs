@@ -1,0 +1,108 @@
+using Makeover.Foundation;
+using Makeover.Scene;
+using Platform.Animation;
+using Platform.Localization;
+using Platform.Objects;
+using Platform.SceneData;
+using Platform.UI;
+
+namespace Makeover.Guide;
+
+/// <summary>
+/// The character's greeting when the main game opens: three pages, the first turning itself after a few
+/// seconds, the others with the OK button; the last OK closes the balloon and brings out the cosmetics. Later
+/// visits in the same run of the app show only the last page.
+/// </summary>
+public class WordBalloonScript : Script, IWordBalloon
+{
+    private const string Table = "BaseTable";
+    private const string FirstPage = "dialog1";
+    private const string SecondPage = "dialog2";
+    private const string LastPage = "dialog3";
+
+    public Label? _text;
+    public GameObject? btnOk;
+    private float startTimer;
+    [SceneField] private float endTimer = 3f;
+    private MainGameScript? mgs;
+    public int curPage;
+    [SceneField] private int maxPage = 2;
+
+    protected override void Awake() => mgs = World.Find("MainGameManager")?.GetComponent<MainGameScript>();
+
+    public void startWordBalloon()
+    {
+        GameObject.SetActive(true);
+        var animator = GetComponent<Animator>();
+        if (animator is null)
+            return;
+        var game = GameManager.Instance;
+        string key;
+        if (game.isFirst)
+        {
+            curPage = 2;
+            key = LastPage;
+        }
+        else
+        {
+            curPage = 0;
+            key = FirstPage;
+        }
+        game.isFirst = true;
+        ShowText(key);
+        animator.Enabled = true;
+        animator.Play("open", -1, 0f);
+    }
+
+    protected override void Update()
+    {
+        if (curPage != 0)
+            return;
+        if (startTimer < endTimer)
+        {
+            startTimer += World.Time.DeltaTime;
+            return;
+        }
+        curPage = 1;
+        ShowText(SecondPage);
+        btnOk?.SetActive(true);
+    }
+
+    public void setOpenEnd()
+    {
+        GetComponent<Animator>()?.Play("run", -1, 0f);
+        if (curPage == 2)
+            btnOk?.SetActive(true);
+    }
+
+    public void onOk()
+    {
+        SoundManager.Instance.Play("button", true, false, 0, null, 1);
+        if (curPage < maxPage)
+        {
+            curPage++;
+            ShowText(LastPage);
+            return;
+        }
+        btnOk?.SetActive(false);
+        setCloseEnd();
+    }
+
+    public void setCloseEnd()
+    {
+        var animator = GetComponent<Animator>();
+        if (animator is not null)
+            animator.Enabled = false;
+        GameObject.SetActive(false);
+        mgs?.showCosmetics();
+        mgs?.AlbumBtnObject?.SetActive(false);
+        mgs?.TearObject?.SetActive(false);
+    }
+
+    private void ShowText(string key)
+    {
+        var localization = LocalizationSettings.Of(World);
+        if (_text is not null && localization is not null)
+            _text.Text = localization.GetString(Table, key);
+    }
+}

@@ -1,0 +1,55 @@
+using Makeover.Scene;
+
+namespace Makeover.Objects.Tools;
+
+/// <summary>What the cleansing tools share: preparing a stage's targets and accepting a contact with one of them.</summary>
+internal static class CleansingStage
+{
+    /// <summary>Empties the mission and makes it a DIRECT one over <paramref name="paths"/>, none done yet.</summary>
+    public static void PrepareDirect(Mission mission, params string[] paths)
+    {
+        mission.clear();
+        mission.Kind = MISSIONKIND.DIRECT;
+        mission.Count = paths.Length;
+        mission.ObjPaths.AddRange(paths);
+        foreach (var _ in paths)
+            mission.bSuccess.Add(false);
+    }
+
+    /// <summary>
+    /// Shows the skip button again between two actions, as long as the cleansing phase lasts: a wipe that ends after
+    /// the phase was closed or skipped must not bring the button back into the colour phase.
+    /// </summary>
+    public static void ShowSkip(MainGameScript? bms)
+    {
+        if (bms is { mGameState: MainGameScript.GAMESTATE.BASIC, mCmState: < MainGameScript.CMSTATE.TONE })
+            bms.showSkipBtn(true);
+    }
+
+    /// <summary>
+    /// A wiping tool touched a target: only "collisionBegin" for an open target of the mission counts. The tool stops,
+    /// plays the wipe named after the target and marks it done; after the last one it glides home. False when the
+    /// contact was refused.
+    /// </summary>
+    public static bool Wipe(BaseObjectScript tool, string str, bool dropGuide)
+    {
+        var bms = tool.bms;
+        if (bms is null || str != "collisionBegin" || !bms.curMission.checkPaths(tool.collisionPath))
+            return false;
+        string path = tool.collisionPath;
+        var drag = tool.GetComponent<NibDragDrop>();
+        drag?.cancelDrag();
+        tool.bAnimation = true;
+        tool.mainPlayAni(path, -1, 1f);
+        if (dropGuide)
+            bms.setAniAction("guidestop/" + path);
+        bms.curMission.setSuccess(path);
+        if (bms.curMission.getMissionComplete())
+        {
+            tool.setChildZorder(20);
+            drag?.gotoPlace(5f);
+        }
+        bms.showSkipBtn(false);
+        return true;
+    }
+}
