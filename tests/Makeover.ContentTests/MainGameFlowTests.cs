@@ -53,6 +53,7 @@ public class MainGameFlowTests
         Assert.True(balloon.ActiveInHierarchy);
         Assert.Equal(Entry(host, "dialog1"), Text(balloon));
         Assert.False(ok.ActiveSelf);
+        Assert.True(game.TearObject!.ActiveSelf);
         // While the girl talks the tools are put away and the tray waits off screen.
         Assert.False(glasses.ActiveSelf);
         Assert.True(tray.Transform.Position.X > 12f);
@@ -70,6 +71,7 @@ public class MainGameFlowTests
 
         TapOn(host, ok);
         Assert.False(balloon.ActiveSelf);
+        Assert.False(game.TearObject.ActiveSelf);
         host.RunUntil(() => game.mGameState == GAMESTATE.BASIC, 3f, "the tray to slide in and start the game");
         Assert.Equal(CMSTATE.GLASSES, game.mCmState);
         Assert.Equal(trayHome, tray.Transform.Position.X, 2);
