@@ -74,6 +74,7 @@ public class MainGameFlowTests
         Assert.False(game.TearObject.ActiveSelf);
         host.RunUntil(() => game.mGameState == GAMESTATE.BASIC, 3f, "the tray to slide in and start the game");
         Assert.Equal(CMSTATE.GLASSES, game.mCmState);
+        Assert.True(game.SkipBtnObject!.ActiveSelf);
         Assert.Equal(trayHome, tray.Transform.Position.X, 2);
         Assert.False(tray.GetComponent<Animator>()!.Enabled);
         foreach (var path in new[] { "1_5", "1_6", "1_7", "1_8", "1_9" })
