@@ -17,12 +17,12 @@ TOOLS = {
     "1_0_2": ("lens", (-148, -36), (76, 76), None, (0, 0)),
     "1_2": ("lipstick_body", (10, -40), (74, 166), None, None),
     "1_2_1": ("lipstick_bullet", (10, 48), (50, 54), None, (0, 20)),
-    "1_5": ("toner_bottle", (-235, 300), (142, 234), None, None),
-    "1_5_1": ("toner_pad", (-125, 245), (120, 120), None, (0, 0)),
-    "1_6": ("cleansing_brush", (35, 310), (150, 284), None, (0, 110)),
-    "1_7": ("cotton_pad", (235, 320), (124, 124), None, (0, 0)),
-    "1_8": ("eye_patch_pair", (-168, 105), (332, 80), None, None),
-    "1_9": ("glasses", (168, 105), (320, 124), None, None),
+    "1_5": ("toner_bottle", (-235, 300), (142, 234), "TonerScript", None),
+    "1_5_1": ("toner_pad", (-125, 245), (120, 120), "TonerBodyScript", (0, 0)),
+    "1_6": ("cleansing_brush", (35, 310), (150, 284), "BrushScript", (0, 110)),
+    "1_7": ("cotton_pad", (235, 320), (124, 124), "CottonScript", (0, 0)),
+    "1_8": ("eye_patch_pair", (-168, 105), (332, 80), "EyepatchScript", None),
+    "1_9": ("glasses", (168, 105), (320, 124), "GlasseseScript", None),
     "1_11": ("eyeshadow_palette", (-185, -225), (284, 204), None, None),
     "1_12": ("eyeshadow_applicator", (-10, -225), (40, 166), None, None),
     "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), (16, 40), None, (0, 0)),
@@ -37,6 +37,11 @@ TOOLS = {
     "1_17_0": (None, (95, -125), (60, 60), None, (0, 0)),
 }
 
+# The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
+# their own (path, or "." for the tool itself).
+MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": "."}
+# Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
+HIDDEN = {"1_11", "1_12"}
 # Tools lying on their side (degrees).
 ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
@@ -69,6 +74,8 @@ slots = [None] * (max(int(p.split("_")[1]) for p in roots) + 1)
 for p in roots:
     slots[int(p.split("_")[1])] = p
 out.append("        childObjects: [" + ", ".join(f"\"1/{p}\"" if p else "~" for p in slots) + "]")
+out.append("      - type: Animator")
+out.append("        Controller: anim/MainGame/Tray")
 out.append("    children:")
 
 
@@ -76,6 +83,8 @@ def emit(path, indent, parent_pos, ref):
     sprite, pos, size, script, tip = TOOLS[path]
     p = " " * indent
     out.append(f"{p}- name: \"{path}\"")
+    if path in HIDDEN:
+        out.append(f"{p}  active: false")
     out.append(f"{p}  position: [{fmt((pos[0] - parent_pos[0]) / PX)}, {fmt((pos[1] - parent_pos[1]) / PX)}, 0]")
     if path in ROTATION:
         out.append(f"{p}  rotation: {ROTATION[path]}")
@@ -86,6 +95,8 @@ def emit(path, indent, parent_pos, ref):
     out.append(f"{p}      objectKind: Cosmetics")
     if sprite:
         out.append(f"{p}      srcImage: .")
+    if path in MAIN:
+        out.append(f"{p}      mainObject: " + ("." if MAIN[path] == "." else f"\"1/{MAIN[path]}\""))
     kids = children(path)
     if kids:
         n = max(int(k.rsplit("_", 1)[1]) for k in kids) + 1

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Makeover.Guide;
+using Makeover.Objects.Tools;
+using Makeover.Scene;
+using Platform.Animation;
+using Platform.Localization;
+using Platform.Objects;
+using Platform.Testing;
+using Platform.UI;
+using static Makeover.Scene.MainGameScript;
+
+namespace Makeover.ContentTests;
+
+/// <summary>The real main-game scene from its start: the greeting balloon, the tray sliding in, the first tools.</summary>
+public class MainGameFlowTests
+{
+    private static HeadlessHost NewGame()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, ContentRepository.Content);
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        host.World.Scenes.LoadScene("MainGameScene");
+        host.RunFrames(2);
+        return host;
+    }
+
+    private static string Text(GameObject balloon) => balloon.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text;
+
+    private static string Entry(HeadlessHost host, string key) => LocalizationSettings.Of(host.World)!.GetString("BaseTable", key);
+
+    /// <summary>Taps the middle of a UI object where it is on screen.</summary>
+    private static void TapOn(HeadlessHost host, GameObject target)
+    {
+        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(corners);
+        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
+    }
+
+    [Fact]
+    public void TheGreetingTurnsItsPagesWithOkAndTheTrayBringsTheGlassesFirst()
+    {
+        using var host = NewGame();
+        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        var balloon = game.WordBalloonObj!;
+        var script = balloon.GetComponent<WordBalloonScript>()!;
+        var ok = script.btnOk!;
+        var tray = game.mainObjects[1]!;
+        var glasses = tray.Transform.Find("1_9")!.GameObject;
+        float trayHome = 5.6f;
+
+        Assert.Equal(GAMESTATE.WORDBALLOON, game.mGameState);
+        Assert.True(balloon.ActiveInHierarchy);
+        Assert.Equal(Entry(host, "dialog1"), Text(balloon));
+        Assert.False(ok.ActiveSelf);
+        Assert.True(game.TearObject!.ActiveSelf);
+        // While the girl talks the tools are put away and the tray waits off screen.
+        Assert.False(glasses.ActiveSelf);
+        Assert.True(tray.Transform.Position.X > 12f);
+
+        // The opening ends on its event: the balloon breathes on.
+        host.RunFor(1f);
+        Assert.True(balloon.GetComponent<Animator>()!.GetCurrentStateInfo(0).IsName("run"));
+
+        host.RunUntil(() => ok.ActiveSelf, 4f, "the OK button after the first page");
+        Assert.Equal(Entry(host, "dialog2"), Text(balloon));
+        TapOn(host, ok);
+        Assert.Equal(2, script.curPage);
+        Assert.Equal(Entry(host, "dialog3"), Text(balloon));
+        Assert.Equal(GAMESTATE.WORDBALLOON, game.mGameState);
+
+        TapOn(host, ok);
+        Assert.False(balloon.ActiveSelf);
+        Assert.False(game.TearObject.ActiveSelf);
+        host.RunUntil(() => game.mGameState == GAMESTATE.BASIC, 3f, "the tray to slide in and start the game");
+        Assert.Equal(CMSTATE.GLASSES, game.mCmState);
+        Assert.True(game.SkipBtnObject!.ActiveSelf);
+        Assert.Equal(trayHome, tray.Transform.Position.X, 2);
+        Assert.False(tray.GetComponent<Animator>()!.Enabled);
+        foreach (var path in new[] { "1_5", "1_6", "1_7", "1_8", "1_9" })
+            Assert.True(tray.Transform.Find(path)!.GameObject.ActiveSelf, path);
+        // The eye shadow waits for the eye patch.
+        Assert.False(tray.Transform.Find("1_11")!.GameObject.ActiveSelf);
+        Assert.False(tray.Transform.Find("1_12")!.GameObject.ActiveSelf);
+
+        // The cleansing chain runs on the tray's own tool scripts.
+        game.setAniAction("obj/1_9/end");
+        Assert.Equal(CMSTATE.EYEPATCH, game.mCmState);
+        Assert.False(glasses.ActiveSelf);
+        var pad = tray.Transform.Find("1_5")!.Find("1_5_1")!.GameObject.GetComponent<TonerBodyScript>()!;
+        Assert.Same(tray.Transform.Find("1_5")!.GameObject, pad.mainObject);
+        host.RunFrames(2);
+    }
+}
