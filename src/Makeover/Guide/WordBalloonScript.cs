@@ -99,10 +99,20 @@ public class WordBalloonScript : Script, IWordBalloon
         mgs?.TearObject?.SetActive(false);
     }
 
+    // Through the label's localised entry when it has one, so the page follows a change of language.
     private void ShowText(string key)
     {
+        if (_text is null)
+            return;
+        var localized = _text.GetComponent<LocalizedLabel>();
+        if (localized is not null)
+        {
+            localized.Table = Table;
+            localized.SetEntry(key);
+            return;
+        }
         var localization = LocalizationSettings.Of(World);
-        if (_text is not null && localization is not null)
+        if (localization is not null)
             _text.Text = localization.GetString(Table, key);
     }
 }
