@@ -52,6 +52,8 @@ public class WordBalloonScript : Script, IWordBalloon
         ShowText(key);
         animator.Enabled = true;
         animator.Play("open", -1, 0f);
+        // The balloon pops up with its own little sound, so the greeting is heard as well as seen.
+        SoundManager.Instance.Play("balloon", true, false, 0, null, 1);
     }
 
     protected override void Update()

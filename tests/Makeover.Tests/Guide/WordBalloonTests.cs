@@ -78,7 +78,7 @@ public class WordBalloonTests
         b.F.Host.RunFrames(1);
         Assert.False(b.Script.GameObject.ActiveSelf);
         Assert.False(b.Ok.ActiveSelf);
-        Assert.Equal(new[] { "button", "button" }, b.F.Sounds.Heard);
+        Assert.Equal(new[] { "balloon", "button", "button" }, b.F.Sounds.Heard);
         Assert.False(b.F.Manager.AlbumBtnObject!.ActiveSelf);
         Assert.False(b.F.Manager.TearObject!.ActiveSelf);
         Assert.Equal("show", b.F["1"].GetComponent<Animator>()!.GetCurrentStateInfo(0).Name);
@@ -96,6 +96,6 @@ public class WordBalloonTests
 
         b.Script.onOk();
         Assert.False(b.Script.GameObject.ActiveSelf);
-        Assert.Equal(new[] { "button" }, b.F.Sounds.Heard);
+        Assert.Equal(new[] { "balloon", "button" }, b.F.Sounds.Heard);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class HeardSounds : IAudioBackend
         heard.Music = new GameObject(world, "Music", holder.Transform).AddComponent<AudioSource>();
         var manager = holder.AddComponent<SoundManager>();
         var container = new SoundContainer();
-        foreach (var name in new[] { "button", "gamebgm", "endeffect", "title" })
+        foreach (var name in new[] { "button", "balloon", "gamebgm", "endeffect", "title" })
             container.audios[name] = new AudioClip(name, 1000, 1, new float[500]);
         Set(manager, "soundContainer", container);
         Set(manager, "effectSource", effect);
