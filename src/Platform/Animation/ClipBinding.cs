@@ -74,51 +74,15 @@ internal sealed class ClipBinding
             float value = curve.Evaluate(time);
             switch (curve.Property)
             {
-                case AnimatedProperty.PositionX:
-                {
-                    var p = target.LocalPosition;
-                    p.X = value;
-                    target.LocalPosition = p;
+                case AnimatedProperty.PositionX or AnimatedProperty.PositionY or AnimatedProperty.PositionZ:
+                    target.LocalPosition = WithAxis(target.LocalPosition, curve.Property - AnimatedProperty.PositionX, value);
                     break;
-                }
-                case AnimatedProperty.PositionY:
-                {
-                    var p = target.LocalPosition;
-                    p.Y = value;
-                    target.LocalPosition = p;
-                    break;
-                }
-                case AnimatedProperty.PositionZ:
-                {
-                    var p = target.LocalPosition;
-                    p.Z = value;
-                    target.LocalPosition = p;
-                    break;
-                }
                 case AnimatedProperty.RotationZ:
                     target.LocalRotation = value;
                     break;
-                case AnimatedProperty.ScaleX:
-                {
-                    var s = target.LocalScale;
-                    s.X = value;
-                    target.LocalScale = s;
+                case AnimatedProperty.ScaleX or AnimatedProperty.ScaleY or AnimatedProperty.ScaleZ:
+                    target.LocalScale = WithAxis(target.LocalScale, curve.Property - AnimatedProperty.ScaleX, value);
                     break;
-                }
-                case AnimatedProperty.ScaleY:
-                {
-                    var s = target.LocalScale;
-                    s.Y = value;
-                    target.LocalScale = s;
-                    break;
-                }
-                case AnimatedProperty.ScaleZ:
-                {
-                    var s = target.LocalScale;
-                    s.Z = value;
-                    target.LocalScale = s;
-                    break;
-                }
                 case AnimatedProperty.Active:
                     target.GameObject.SetActive(value > 0.5f);
                     break;
@@ -162,5 +126,11 @@ internal sealed class ClipBinding
             renderer.Sprite = sprite;
         else if (graphics[i] is Image image)
             image.Sprite = sprite;
+    }
+
+    private static System.Numerics.Vector3 WithAxis(System.Numerics.Vector3 vector, int axis, float value)
+    {
+        vector[axis] = value;
+        return vector;
     }
 }

@@ -158,15 +158,5 @@ internal sealed class CleansingScene : IDisposable
         }
     }
 
-    private GameObject?[] SlotsBelow(string prefix)
-    {
-        var indices = nodes.Keys
-            .Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && !k[prefix.Length..].Contains('_'))
-            .Select(k => int.Parse(k[prefix.Length..], CultureInfo.InvariantCulture))
-            .ToList();
-        var slots = new GameObject?[indices.Count == 0 ? 0 : indices.Max() + 1];
-        foreach (int i in indices)
-            slots[i] = nodes[prefix + i.ToString(CultureInfo.InvariantCulture)];
-        return slots;
-    }
+    private GameObject?[] SlotsBelow(string prefix) => PathSlots.Below(nodes, prefix);
 }

@@ -30,14 +30,5 @@ public class BrushScript : BaseObjectScript
         BrushCloseEnd();
     }
 
-    public void BrushCloseEnd()
-    {
-        if (bms is null)
-            return;
-        bms.mCmState = MainGameScript.CMSTATE.COTTON;
-        bms.setAniAction(CloseEndMessage);
-        CleansingStage.PrepareDirect(bms.curMission, CottonScript.Spots);
-        disableAnimator();
-        CleansingStage.ShowSkip(bms);
-    }
+    public void BrushCloseEnd() => CleansingStage.Advance(this, MainGameScript.CMSTATE.COTTON, CloseEndMessage, CottonScript.Spots);
 }

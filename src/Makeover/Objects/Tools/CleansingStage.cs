@@ -20,6 +20,22 @@ internal static class CleansingStage
     /// Shows the skip button again between two actions, as long as the cleansing phase lasts: a wipe that ends after
     /// the phase was closed or skipped must not bring the button back into the colour phase.
     /// </summary>
+    /// <summary>
+    /// A tool's closing animation has ended: the next stage begins with its message, a direct mission over its
+    /// spots, the tool's animator at rest and the skip button back.
+    /// </summary>
+    public static void Advance(BaseObjectScript tool, MainGameScript.CMSTATE next, string message, params string[] spots)
+    {
+        var bms = tool.bms;
+        if (bms is null)
+            return;
+        bms.mCmState = next;
+        bms.setAniAction(message);
+        PrepareDirect(bms.curMission, spots);
+        tool.disableAnimator();
+        ShowSkip(bms);
+    }
+
     public static void ShowSkip(MainGameScript? bms)
     {
         if (bms is { mGameState: MainGameScript.GAMESTATE.BASIC, mCmState: < MainGameScript.CMSTATE.TONE })

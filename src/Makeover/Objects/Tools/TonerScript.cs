@@ -53,14 +53,5 @@ public class TonerScript : BaseObjectScript
         CleansingStage.ShowSkip(bms);
     }
 
-    public void TonerCloseEnd()
-    {
-        if (bms is null)
-            return;
-        bms.mCmState = MainGameScript.CMSTATE.BRUSH;
-        bms.setAniAction(CloseEndMessage);
-        CleansingStage.PrepareDirect(bms.curMission, BrushScript.Spots);
-        disableAnimator();
-        CleansingStage.ShowSkip(bms);
-    }
+    public void TonerCloseEnd() => CleansingStage.Advance(this, MainGameScript.CMSTATE.BRUSH, CloseEndMessage, BrushScript.Spots);
 }
