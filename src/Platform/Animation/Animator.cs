@@ -213,7 +213,11 @@ public sealed class Animator : Behaviour
         double previous = playback.Time;
         double step = (double)deltaTime * Speed * state.Speed;
         playback.Time = Math.Max(0, previous + step);
+        int current = version;
         ApplyPose(l);
+        // A pose that switches off its own object has reset the animator.
+        if (current != version || !IsActiveAndEnabled)
+            return;
         var outcome = step > 0 ? FireEvents(l, previous, playback.Time, includeStart: false) : Outcome.Done;
         if (outcome == Outcome.PlayRequested)
         {

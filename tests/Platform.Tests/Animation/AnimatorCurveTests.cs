@@ -62,6 +62,37 @@ public class AnimatorCurveTests
     }
 
     [Fact]
+    public void AClipThatSwitchesOffItsOwnObjectStopsThereAndPlaysAgainWhenShown()
+    {
+        using var host = new HeadlessHost(frameTime: 0.25f);
+        var controller = AnimatorFixture.Controller("""
+            layers:
+              - states:
+                  - name: vanish
+                    clip:
+                      length: 1
+                      curves:
+                        - property: scale
+                          keys: [{ time: 0, value: 1 }, { time: 1, value: 0 }]
+                        - property: active
+                          keys: [{ time: 0, value: true }, { time: 0.5, value: false }]
+                      events:
+                        - { time: 0.75, function: Hit, text: late }
+            """);
+        var (animator, receiver) = AnimatorFixture.Spawn(host, controller);
+
+        host.RunFrames(4);
+        Assert.False(animator.GameObject.ActiveSelf);
+        Assert.Empty(receiver.Calls);
+
+        animator.GameObject.SetActive(true);
+        host.RunFrames(1);
+        Assert.True(animator.GameObject.ActiveSelf);
+        host.RunFrames(3);
+        Assert.False(animator.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void SpriteKeysSwapPicturesOnRenderersAndImagesAndAMissingOneIsAnError()
     {
         using var host = new HeadlessHost(frameTime: 0.25f);
