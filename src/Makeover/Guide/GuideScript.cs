@@ -35,14 +35,12 @@ public partial class GuideScript : Script, IGuideHand, IGuideSettings, IPointerD
     /// <summary>The effect object shown over the guided object, while it exists.</summary>
     public GameObject? GuideObject => guideObject;
 
-    protected override void Awake()
-    {
-        bms = World.Find("MainGameManager")?.GetComponent<MainGameScript>();
-        bos = GetComponent<BaseObjectScript>();
-    }
+    protected override void Awake() => bos = GetComponent<BaseObjectScript>();
 
     protected override void Start()
     {
+        // Looked up here, not on creation: objects listed before the manager in a scene are made before it.
+        bms ??= World.Find("MainGameManager")?.GetComponent<MainGameScript>();
         firstgi = gi;
         bOne = true;
     }
