@@ -54,9 +54,12 @@ public class MainGameFlowTests
         Assert.Equal(Entry(host, "dialog1"), Text(balloon));
         Assert.False(ok.ActiveSelf);
         Assert.True(game.TearObject!.ActiveSelf);
-        // While the girl talks the tools are put away and the tray waits off screen.
-        Assert.False(glasses.ActiveSelf);
+        // While the girl talks the tools are put away and the tray waits off screen; she wears her glasses.
+        Assert.False(tray.Transform.Find("1_5")!.GameObject.ActiveSelf);
         Assert.True(tray.Transform.Position.X > 12f);
+        Assert.True(glasses.ActiveSelf);
+        var onHerNose = glasses.Transform.Position;
+        Assert.InRange(onHerNose.X, game.mainObjects[0]!.Transform.Position.X - 0.5f, game.mainObjects[0]!.Transform.Position.X + 0.5f);
 
         // The opening ends on its event: the balloon breathes on.
         host.RunFor(1f);
@@ -77,6 +80,8 @@ public class MainGameFlowTests
         Assert.True(game.SkipBtnObject!.ActiveSelf);
         Assert.Equal(trayHome, tray.Transform.Position.X, 2);
         Assert.False(tray.GetComponent<Animator>()!.Enabled);
+        // The tray slid in under her glasses without moving them.
+        Assert.Equal(onHerNose.X, glasses.Transform.Position.X, 3);
         foreach (var path in new[] { "1_5", "1_6", "1_7", "1_8", "1_9" })
             Assert.True(tray.Transform.Find(path)!.GameObject.ActiveSelf, path);
         // The eye shadow waits for the eye patch.

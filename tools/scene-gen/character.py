@@ -26,6 +26,14 @@ layout = yaml.safe_load(open(os.path.join(ART, "layout.yaml"), encoding="utf-8")
 layers = layout["layers"]
 hits = layout.get("hitAreas", [])
 
+# The cleansing marks: their animators (anim/MainGame/Marks/<name>), the inner pictures' names the clips address,
+# the targets whose hit areas wait for their stage, and the toner's targets, which glow where the pad should go.
+MARK_ANIMATORS = {**{f"0_1_1_{n}": "Dust" for n in range(5)}, **{f"0_1_2_{n}": "Flecks" for n in range(4)},
+                  **{f"0_1_3_{n}": "Clean" for n in range(4)}, **{f"0_1_3_{n}": "Bubble" for n in range(4, 16)}}
+INNER_NAMES = {r"foam_\d+": "Foam", r"clean_\d+": "Clean"}
+LATER_TARGETS = {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
+DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)}
+
 ALTERNATIVES = {"0_2": ("hair", "MainGame/Hair/Prefabs/Hair"), "0_9": ("outfit", "MainGame/Dress/Prefabs/Clothes"), "0_10": ("pin", "MainGame/HairPin/Prefabs/HairPin")}
 START = {"0_2": 0, "0_9": 0, "0_10": None}
 
@@ -96,13 +104,21 @@ def renderer(indent, layer):
     if layer.get("tint"):
         w(f'{p}  Color: "{layer["tint"]}FF"')
 
-def collider(indent, hit):
+def collider(indent, hit, enabled):
     p = " " * indent
     rx, ry = hit["radius"][0] / 100.0, hit["radius"][1] / 100.0
     pts = ", ".join(f"[{fmt(round(rx * math.cos(a), 4))}, {fmt(round(ry * math.sin(a), 4))}]" for a in [i * math.pi / 6 for i in range(12)])
     w(f"{p}- type: PolygonCollider2D")
+    if not enabled:
+        w(f"{p}  Enabled: false")
     w(f"{p}  Points: [{pts}]")
     w(f"{p}  Static: true")
+
+def inner_name(layer):
+    for pattern, name in INNER_NAMES.items():
+        if re.fullmatch(pattern, layer["name"]):
+            return name
+    return layer["name"]
 
 def emit(path, indent, parent_abs, ref):
     n = nodes[path]
@@ -130,17 +146,24 @@ def emit(path, indent, parent_abs, ref):
     if n["layer"] is not None:
         renderer(indent + 4, n["layer"])
     if n["hit"] is not None:
-        collider(indent + 4, n["hit"])
+        collider(indent + 4, n["hit"], path not in LATER_TARGETS)
         w(f"{p}    - type: NibDragDrop")
         w(f"{p}      DragEnable: false")
         w(f"{p}      DropEnable: true")
         w(f"{p}      bComeback: false")
+    if path in MARK_ANIMATORS:
+        w(f"{p}    - type: Animator")
+        w(f"{p}      Controller: anim/MainGame/Marks/{MARK_ANIMATORS[path]}")
+    if path in DROP_GUIDES:
+        w(f"{p}    - type: GuideScript")
+        w(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        w(f"{p}      gi: {{ GuideKind: DROP, GuideNum: 1, bTouch: false, EndTime: 1.6, MaxDelayTime: 0.4 }}")
     body = []
     w(f"{p}  children:")
     mark = len(out)
     for layer in n["inner"]:
         lx, ly = world(layer["position"])
-        w(f"{p}    - name: {layer['name']}")
+        w(f"{p}    - name: {inner_name(layer)}")
         w(f"{p}      position: [{fmt(round(lx - ax, 4))}, {fmt(round(ly - ay, 4))}, 0]")
         if layer.get("hidden"):
             w(f"{p}      active: false")

@@ -2,8 +2,10 @@
 """Builds the tray of tools (object path root 1) for the main game: content/templates/MainGame/Tray.template.yaml.
 
 Each tool is an object named by its path with the interactive-object component (its own tool script where it has
-one), a drag component, a box collider that takes the finger, and, for the tools that touch the face, a "Tip"
-child with a small trigger collider and the contact marker that names the tool. Run it again after a change.
+one), a drag component (switched off until a step of the game lets the tool be dragged), a box collider that takes
+the finger, and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
+marker that names the tool. The cleansing tools also carry their guide hand, its "GuidePos" anchor and the animator
+that plays their actions. Run it again after a change.
 """
 import os
 
@@ -22,7 +24,8 @@ TOOLS = {
     "1_6": ("cleansing_brush", (35, 310), (150, 284), "BrushScript", (0, 110)),
     "1_7": ("cotton_pad", (235, 320), (124, 124), "CottonScript", (0, 0)),
     "1_8": ("eye_patch_pair", (-168, 105), (332, 80), "EyepatchScript", None),
-    "1_9": ("glasses", (168, 105), (320, 124), "GlasseseScript", None),
+    # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
+    "1_9": ("glasses", (-720, 102), (320, 124), "GlasseseScript", None),
     "1_11": ("eyeshadow_palette", (-185, -225), (284, 204), None, None),
     "1_12": ("eyeshadow_applicator", (-10, -225), (40, 166), None, None),
     "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), (16, 40), None, (0, 0)),
@@ -42,10 +45,31 @@ TOOLS = {
 MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": "."}
 # Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
 HIDDEN = {"1_11", "1_12"}
+# The guide hands: (kind, effect number, seconds shown, seconds of pause, what a tap plays: a state of the tool's
+# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre).
+GUIDES = {
+    "1_9": ("SKELETAL", 0, 2, 1, "off", (0, -20)),
+    "1_8": ("SKELETAL", 0, 2, 1, "obj/1_8/open", (-84, -10)),
+    "1_5": ("SKELETAL", 0, 2, 1, "open", (0, -40)),
+    "1_5_1": ("SKELETAL", 0, 2, 1, "", (0, -10)),
+    "1_6": ("SKELETAL", 0, 2, 1, "", (0, 60)),
+    "1_7": ("SKELETAL", 0, 2, 1, "open", (0, -10)),
+}
+# The tools' animators (anim/MainGame/Tools/<name>).
+ANIMATED = {"1_9": "Glasses", "1_8": "EyePatch", "1_5": "Toner", "1_6": "Brush", "1_7": "Cotton"}
+# Tools whose picture hangs on a child, so their clips can tilt it without turning the tools lying on them.
+PICTURE_CHILD = {"1_5": "Bottle"}
+# Pictures the clips bring out (hidden at first): name, sprite, offset in design px.
+PROPS = {
+    "1_5": [("Drop", "effects/water_drop", (40, 130))],
+    "1_7": [("Drop", "effects/water_drop", (0, 150)), ("Sparkle", "effects/sparkle", (40, 40))],
+    "1_6": [("Bubbles", "effects/foam_puff", (0, 110))],
+}
+BASE_ORDER = 1000  # the tools are drawn above the girl, so what is held over her face stays in sight
 # Tools lying on their side (degrees).
 ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
-SCALE = {"1_8": 0.9, "1_9": 0.9}
+SCALE = {"1_8": 0.9, "1_9": 1.28}
 TRAY = (560, -60)  # the tray's place in the scene, design px
 
 
@@ -94,7 +118,7 @@ def emit(path, indent, parent_pos, ref):
     out.append(f"{p}    - type: {script or 'BaseObjectScript'}")
     out.append(f"{p}      objectKind: Cosmetics")
     if sprite:
-        out.append(f"{p}      srcImage: .")
+        out.append(f"{p}      srcImage: " + (f"./{PICTURE_CHILD[path]}" if path in PICTURE_CHILD else "."))
     if path in MAIN:
         out.append(f"{p}      mainObject: " + ("." if MAIN[path] == "." else f"\"1/{MAIN[path]}\""))
     kids = children(path)
@@ -104,17 +128,44 @@ def emit(path, indent, parent_pos, ref):
         for k in kids:
             entries[int(k.rsplit("_", 1)[1])] = k
         out.append(f"{p}      childObjects: [" + ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in entries) + "]")
-    if sprite:
+    order = BASE_ORDER + path.count('_') * 2
+    if sprite and path not in PICTURE_CHILD:
         out.append(f"{p}    - type: SpriteRenderer")
         out.append(f"{p}      Sprite: art/tools/{sprite}")
-        out.append(f"{p}      SortingOrder: {20 + path.count('_') * 2}")
+        out.append(f"{p}      SortingOrder: {order}")
     out.append(f"{p}    - type: BoxCollider2D")
     out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
     out.append(f"{p}    - type: NibDragDrop")
-    out.append(f"{p}      DragEnable: false")
+    out.append(f"{p}      Enabled: false")
     out.append(f"{p}      bComeback: true")
-    if tip is not None or kids:
+    if path in ANIMATED:
+        out.append(f"{p}    - type: Animator")
+        out.append(f"{p}      Controller: anim/MainGame/Tools/{ANIMATED[path]}")
+    if path in GUIDES:
+        kind, num, shown, pause, ani, _ = GUIDES[path]
+        out.append(f"{p}    - type: GuideScript")
+        out.append(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        out.append(f"{p}      gi: {{ GuideKind: {kind}, GuideNum: {num}, EndTime: {shown}, MaxDelayTime: {pause}, AniName: \"{ani}\" }}")
+    if tip is not None or kids or path in GUIDES or path in PICTURE_CHILD or path in PROPS:
         out.append(f"{p}  children:")
+    if path in PICTURE_CHILD:
+        out.append(f"{p}    - name: {PICTURE_CHILD[path]}")
+        out.append(f"{p}      components:")
+        out.append(f"{p}        - type: SpriteRenderer")
+        out.append(f"{p}          Sprite: art/tools/{sprite}")
+        out.append(f"{p}          SortingOrder: {order}")
+    for name, picture, (x, y) in PROPS.get(path, []):
+        out.append(f"{p}    - name: {name}")
+        out.append(f"{p}      active: false")
+        out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
+        out.append(f"{p}      components:")
+        out.append(f"{p}        - type: SpriteRenderer")
+        out.append(f"{p}          Sprite: art/{picture}")
+        out.append(f"{p}          SortingOrder: {order + 1}")
+    if path in GUIDES:
+        x, y = GUIDES[path][5]
+        out.append(f"{p}    - name: GuidePos")
+        out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
     if tip is not None:
         out.append(f"{p}    - name: Tip")
         out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Makeover.Guide;
+using Makeover.Objects;
+using Makeover.Scene;
+using Platform.Objects;
+using Platform.Rendering;
+using Platform.Testing;
+using Platform.UI;
+
+namespace Makeover.ContentTests;
+
+/// <summary>
+/// Plays the real main-game scene the way a child does: with the pointer only, tapping what the guide hand points
+/// at and dragging tools onto the spots of the face where they are on screen.
+/// </summary>
+internal sealed class ScriptedPlayer
+{
+    private const int HoldFrames = 6;
+
+    private readonly HeadlessHost host;
+
+    public ScriptedPlayer(HeadlessHost host)
+    {
+        this.host = host;
+        Game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+    }
+
+    public MainGameScript Game { get; }
+
+    public GameObject Tray => Game.mainObjects[1]!;
+
+    public GameObject Girl => Game.mainObjects[0]!;
+
+    /// <summary>The object at an object path ("1_5_1", "0_1_2_3").</summary>
+    public GameObject At(string path) => Game.searchObject(path) ?? throw new InvalidOperationException($"no object at '{path}'");
+
+    /// <summary>Taps the middle of a UI object where it is on screen.</summary>
+    public void TapButton(GameObject button)
+    {
+        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
+    }
+
+    /// <summary>Waits for the guide hand of <paramref name="path"/> to point, then taps the object there.</summary>
+    public void TapGuided(string path)
+    {
+        var tool = At(path);
+        var guide = tool.GetComponent<GuideScript>()!;
+        host.RunUntil(() => guide.Enabled && guide.isGuiding(), 5f, $"the guide hand on {path}");
+        host.Tap(Screen(tool.Transform.Position));
+    }
+
+    /// <summary>Waits until the tool can be dragged, then drags it so its tip lands on the target and lets go there.</summary>
+    public void DragOnto(string toolPath, string targetPath)
+    {
+        var tool = At(toolPath);
+        var drag = tool.GetComponent<NibDragDrop>()!;
+        var bos = tool.GetComponent<BaseObjectScript>()!;
+        host.RunUntil(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, 5f, $"{toolPath} to be free to drag");
+        var grip = tool.Transform.Position;
+        var tip = tool.Transform.Find("Tip")!.Position - grip;
+        var target = At(targetPath).Transform.Position - tip;
+        var from = Screen(grip);
+        var to = Screen(target);
+        host.Input.MovePointer(from, pressed: true);
+        host.RunFrames(1);
+        for (int i = 1; i <= 24; i++)
+        {
+            host.Input.MovePointer(Vector2.Lerp(from, to, i / 24f), pressed: true);
+            host.RunFrames(1);
+        }
+        host.RunFrames(HoldFrames);
+        host.Input.MovePointer(to, pressed: false);
+        host.RunFrames(1);
+    }
+
+    public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var screen = Camera.Main(host.World)!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+}
