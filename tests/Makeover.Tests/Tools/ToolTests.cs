@@ -59,6 +59,25 @@ public class ToolTests
         Assert.Contains(s.Playing(tool == "1_5_1" ? "1_5" : tool), new[] { null, "idle" });
     }
 
+    [Theory]
+    [InlineData("1_5_1", "1_5")]
+    [InlineData("1_6", "1_6")]
+    [InlineData("1_7", "1_7")]
+    public void A_wiping_tool_let_go_before_its_last_spot_comes_home_without_closing_its_stage(string tool, string animated)
+    {
+        using var s = Stage(tool);
+        var state = s.Manager.mCmState;
+        var script = s.Tool<BaseObjectScript>(tool);
+        s.Manager.showSkipBtn(false);
+
+        script.nextStep(); // what its drag component does once it has glided home
+        Assert.Equal(state, s.Manager.mCmState);
+        Assert.Empty(s.Manager.Take());
+        Assert.Contains(s.Playing(animated), new[] { null, "idle" });
+        Assert.True(s.SkipShown);
+        Assert.False(s.Mission.getMissionComplete());
+    }
+
     [Fact]
     public void The_eye_patch_and_the_glasses_answer_only_their_own_word()
     {

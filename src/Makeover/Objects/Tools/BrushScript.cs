@@ -26,6 +26,8 @@ public class BrushScript : BaseObjectScript
 
     public override void nextStep()
     {
+        if (!CleansingStage.HomeAfterLastSpot(this))
+            return;
         bms?.showSkipBtn(false);
         BrushCloseEnd();
     }

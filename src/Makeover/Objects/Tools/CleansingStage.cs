@@ -17,10 +17,6 @@ internal static class CleansingStage
     }
 
     /// <summary>
-    /// Shows the skip button again between two actions, as long as the cleansing phase lasts: a wipe that ends after
-    /// the phase was closed or skipped must not bring the button back into the colour phase.
-    /// </summary>
-    /// <summary>
     /// A tool's closing animation has ended: the next stage begins with its message, a direct mission over its
     /// spots, the tool's animator at rest and the skip button back.
     /// </summary>
@@ -36,10 +32,29 @@ internal static class CleansingStage
         ShowSkip(bms);
     }
 
+    /// <summary>
+    /// Shows the skip button again between two actions, as long as the cleansing phase lasts: a wipe that ends after
+    /// the phase was closed or skipped must not bring the button back into the colour phase.
+    /// </summary>
     public static void ShowSkip(MainGameScript? bms)
     {
         if (bms is { mGameState: MainGameScript.GAMESTATE.BASIC, mCmState: < MainGameScript.CMSTATE.TONE })
             bms.showSkipBtn(true);
+    }
+
+    /// <summary>
+    /// A wiping tool is back home: true when its spots are all done and the stage may close. A tool let go before
+    /// that has only come back to be picked up again (one stray release must not skip the rest of the stage), and
+    /// the skip button is offered again.
+    /// </summary>
+    public static bool HomeAfterLastSpot(BaseObjectScript tool)
+    {
+        if (tool.bms is not { } bms)
+            return false;
+        if (bms.curMission.getMissionComplete())
+            return true;
+        ShowSkip(bms);
+        return false;
     }
 
     /// <summary>

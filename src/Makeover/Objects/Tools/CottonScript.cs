@@ -34,7 +34,11 @@ public class CottonScript : BaseObjectScript
         CleansingStage.ShowSkip(bms);
     }
 
-    public override void nextStep() => CottonCloseEnd();
+    public override void nextStep()
+    {
+        if (CleansingStage.HomeAfterLastSpot(this))
+            CottonCloseEnd();
+    }
 
     public void CottonCloseEnd()
     {

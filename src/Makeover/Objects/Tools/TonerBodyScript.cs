@@ -10,6 +10,8 @@ public class TonerBodyScript : BaseObjectScript
     /// <summary>The pad is home after the last spot: the bottle closes.</summary>
     public override void nextStep()
     {
+        if (!CleansingStage.HomeAfterLastSpot(this))
+            return;
         bms?.showSkipBtn(false);
         mainPlayAni("close", -1, 1f);
     }
