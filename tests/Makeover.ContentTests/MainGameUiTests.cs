@@ -102,6 +102,10 @@ public class MainGameUiTests
         // The dress-up popups come later; nothing else may go wrong on the way.
         Assert.All(host.Log.Errors, e => Assert.Contains("CosmeticPopup/", e));
         host.Log.Clear();
+        // For now the camera only answers with the button sound; the photo is taken elsewhere.
+        TapOn(host, camera);
+        Assert.True(camera.ActiveSelf);
+        Assert.Equal(CMSTATE.CAMERA, game.mCmState);
     }
 
     [Fact]
