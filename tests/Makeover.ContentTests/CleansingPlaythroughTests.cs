@@ -27,7 +27,6 @@ public class CleansingPlaythroughTests
         var game = player.Game;
 
         // A look at the album first, and back with the back key.
-        if (game.AlbumBtnObject is not null) { // TEMP
         player.TapButton(game.AlbumBtnObject!);
         Assert.Equal(GAMESTATE.ALBUM, game.mGameState);
         Assert.False(player.Girl.ActiveSelf);
@@ -36,7 +35,6 @@ public class CleansingPlaythroughTests
         Assert.Equal(GAMESTATE.WORDBALLOON, game.mGameState);
         Assert.True(player.Girl.ActiveSelf);
         Assert.True(game.AlbumBtnObject!.ActiveSelf);
-        } // TEMP
 
         // The greeting: OK on each page until the balloon closes and the tray slides in.
         var ok = game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;

@@ -167,8 +167,23 @@ public class MainGameUiTests
         // Drawn over the tray's tools and the girl.
         var sprites = new List<SpriteRenderer>();
         effect.GetComponentsInChildren(sprites, includeInactive: true);
-        Assert.All(sprites, s => Assert.InRange(s.SortingOrder, 700, 760));
+        int top = TopOfThePlayField(host);
+        Assert.All(sprites, s => Assert.True(s.SortingOrder > top, $"{s.Name} at {s.SortingOrder}, under the play field's {top}"));
         host.Log.AssertClean();
+    }
+
+    /// <summary>The highest drawing order among the girl's and the tray's pictures.</summary>
+    private static int TopOfThePlayField(HeadlessHost host)
+    {
+        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        var sprites = new List<SpriteRenderer>();
+        foreach (var root in game.mainObjects)
+        {
+            var found = new List<SpriteRenderer>();
+            root!.GetComponentsInChildren(found, includeInactive: true);
+            sprites.AddRange(found);
+        }
+        return sprites.Max(s => s.SortingOrder);
     }
 
     [Fact]
@@ -187,7 +202,7 @@ public class MainGameUiTests
         var track = skeleton.AnimationState.GetCurrent(0)!;
         Assert.Equal("animation", track.Animation.Name);
         Assert.True(track.Loop);
-        Assert.InRange(skeleton.SortingOrder, 700, 760);
+        Assert.True(skeleton.SortingOrder > TopOfThePlayField(host));
         host.Log.AssertClean();
     }
 
