@@ -37,8 +37,32 @@ public partial class MainGameScript
     public Mission curMission = new();
     public int MascaraIdx;
     public GameObject? curObject;
-    public GAMESTATE mGameState = GAMESTATE.WORDBALLOON;
-    public CMSTATE mCmState = CMSTATE.GLASSES;
+    private GAMESTATE gameState = GAMESTATE.WORDBALLOON;
+    private CMSTATE cmState = CMSTATE.GLASSES;
+
+    /// <summary>The phase of the makeover; each change is noted in the log.</summary>
+    public GAMESTATE mGameState
+    {
+        get => gameState;
+        set
+        {
+            if (value != gameState)
+                World.Logger.Info($"Makeover phase {value}");
+            gameState = value;
+        }
+    }
+
+    /// <summary>The step of the routine; each change is noted in the log.</summary>
+    public CMSTATE mCmState
+    {
+        get => cmState;
+        set
+        {
+            if (value != cmState)
+                World.Logger.Info($"Makeover step {value}");
+            cmState = value;
+        }
+    }
 
     protected override void Awake() => mainCanvas = World.Find("MainCanvas")?.GetComponent<Canvas>();
 
