@@ -155,7 +155,7 @@ COTTON_FIXED = """      - name: init
           events:
             - { time: 0, function: setActionInfo, text: "snd/dab/1/1" }
             - { time: 0.45, function: setActionInfo, text: "snd/puff/1/1" }
-            - { time: 0.9, function: setActionInfo, text: "dragon/1_7" }
+            - { time: 0.9, function: setActionInfo, text: "dragon/1_7|collider/1_7/on" }
         transitions:
           - { to: ready, exitTime: 1 }
       - name: ready
@@ -187,9 +187,9 @@ write("Brush",
               (0.3, "setActionInfo", "snd/bubble/1/1"),
               (WIPE, "BrushActionEnd", None)]) for n in range(4)])
 write("Cotton",
-      ["# The cotton pad: a tap soaks it with a drop of water and lets it be picked up; then it wipes the foam and",
-       "# bubbles off each spot and leaves a twinkle on clean skin. Made by tools/scene-gen/cleansing_clips.py: run it",
-       "# again rather than editing."],
+      ["# The cotton pad: a tap soaks it with a drop of water and makes it (and its finger collider, which the tap's",
+       "# guide switched off) ready to be picked up; then it wipes the foam and bubbles off each spot and leaves a",
+       "# twinkle on clean skin. Made by tools/scene-gen/cleansing_clips.py: run it again rather than editing."],
       COTTON_FIXED,
       [state(f"0_1_3_{n}", wiggle("", 12),
              [(0, "setActionInfo", "snd/wipe/1/1"),
