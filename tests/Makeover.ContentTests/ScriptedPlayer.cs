@@ -16,6 +16,7 @@ namespace Makeover.ContentTests;
 internal sealed class ScriptedPlayer
 {
     private const int HoldFrames = 6;
+    private static readonly Vector3 GripOffset = new(0.3f, -0.25f, 0f);
 
     private readonly HeadlessHost host;
 
@@ -59,7 +60,8 @@ internal sealed class ScriptedPlayer
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
         host.RunUntil(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, 5f, $"{toolPath} to be free to drag");
-        var grip = tool.Transform.Position;
+        // A child holds a tool by its body, a little off its middle, not by the tip that touches the face.
+        var grip = tool.Transform.Position + GripOffset;
         var tip = tool.Transform.Find("Tip")!.Position - grip;
         var target = At(targetPath).Transform.Position - tip;
         var from = Screen(grip);
