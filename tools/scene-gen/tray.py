@@ -21,7 +21,7 @@ TOOLS = {
     "1_2_1": ("lipstick_bullet", (10, 48), (50, 54), None, (0, 20)),
     "1_5": ("toner_bottle", (-235, 300), (142, 234), "TonerScript", None),
     "1_5_1": ("toner_pad", (-125, 245), (120, 120), "TonerBodyScript", (0, 0)),
-    "1_6": ("cleansing_brush", (35, 310), (150, 284), "BrushScript", (0, 110)),
+    "1_6": ("cleansing_brush", (35, 290), (150, 284), "BrushScript", (0, 110)),
     "1_7": ("cotton_pad", (235, 320), (124, 124), "CottonScript", (0, 0)),
     "1_8": ("eye_patch_pair", (-168, 105), (332, 80), "EyepatchScript", None),
     # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
@@ -29,15 +29,15 @@ TOOLS = {
     "1_11": ("eyeshadow_palette", (-185, -225), (284, 204), None, None),
     "1_12": ("eyeshadow_applicator", (-10, -225), (40, 166), None, None),
     "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), (16, 40), None, (0, 0)),
-    "1_13": ("mascara_tube", (275, -235), (84, 224), None, None),
-    "1_13_0": ("mascara_wand", (275, -225), (84, 272), None, (0, 110)),
+    "1_13": ("mascara_tube", (275, -300), (84, 224), None, None),
+    "1_13_0": ("mascara_wand", (275, -290), (84, 272), None, (0, 110)),
     "1_14": (None, (-150, -370), (242, 46), None, None),
     "1_14_1": ("eye_pencil_1", (-150, -370), (46, 242), None, (0, 110)),
     "1_15": (None, (-150, -420), (242, 46), None, None),
     "1_15_1": ("eye_pencil_2", (-150, -420), (46, 242), None, (0, 110)),
-    "1_16": ("blusher_compact", (220, -40), (176, 184), None, None),
-    "1_17": ("blusher_brush", (95, -245), (96, 304), None, None),
-    "1_17_0": (None, (95, -125), (60, 60), None, (0, 0)),
+    "1_16": ("blusher_compact", (215, 40), (176, 184), None, None),
+    "1_17": ("blusher_brush", (95, -150), (96, 304), None, None),
+    "1_17_0": (None, (95, -30), (60, 60), None, (0, 0)),
 }
 
 # The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
