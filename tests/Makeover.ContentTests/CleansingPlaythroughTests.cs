@@ -15,14 +15,33 @@ public class CleansingPlaythroughTests
     private static readonly string[] BrushSpots = { "0_1_2_0", "0_1_2_1", "0_1_2_2", "0_1_2_3" };
     private static readonly string[] CottonSpots = { "0_1_3_0", "0_1_3_1", "0_1_3_2", "0_1_3_3" };
 
-    [Fact]
-    public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()
+    private static HeadlessHost NewGame()
     {
-        using var host = new HeadlessHost();
+        var host = new HeadlessHost();
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
         host.World.Scenes.LoadScene("MainGameScene");
         host.RunFrames(2);
+        return host;
+    }
+
+    private static void CloseTheGreeting(ScriptedPlayer player)
+    {
+        var game = player.Game;
+        var ok = game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
+        while (game.WordBalloonObj.ActiveSelf)
+        {
+            player.WaitFor(() => ok.ActiveInHierarchy || !game.WordBalloonObj.ActiveSelf, "the balloon's OK button");
+            if (game.WordBalloonObj.ActiveSelf)
+                player.TapButton(ok);
+        }
+        player.WaitFor(() => game.mGameState == GAMESTATE.BASIC, "the tray to bring the cleansing");
+    }
+
+    [Fact]
+    public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()
+    {
+        using var host = NewGame();
         var player = new ScriptedPlayer(host);
         var game = player.Game;
 
@@ -37,14 +56,7 @@ public class CleansingPlaythroughTests
         Assert.True(game.AlbumBtnObject!.ActiveSelf);
 
         // The greeting: OK on each page until the balloon closes and the tray slides in.
-        var ok = game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
-        while (game.WordBalloonObj.ActiveSelf)
-        {
-            player.WaitFor(() => ok.ActiveInHierarchy || !game.WordBalloonObj.ActiveSelf, "the balloon's OK button");
-            if (game.WordBalloonObj.ActiveSelf)
-                player.TapButton(ok);
-        }
-        player.WaitFor(() => game.mGameState == GAMESTATE.BASIC, "the tray to bring the cleansing");
+        CloseTheGreeting(player);
 
         // Her glasses come off first.
         Assert.True(player.At("1_9").ActiveInHierarchy);
@@ -91,5 +103,31 @@ public class CleansingPlaythroughTests
         foreach (var path in new[] { "1_5_1", "1_6", "1_7" })
             Assert.False(player.At(path).GetComponent<NibDragDrop>()!.Enabled, $"{path} still draggable");
         Assert.False(game.SkipBtnObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SkippingWhileThePadIsOnHerFacePutsTheWipingToolsBackOnTheTray()
+    {
+        using var host = NewGame();
+        var player = new ScriptedPlayer(host);
+        var game = player.Game;
+        CloseTheGreeting(player);
+        var homes = new[] { "1_5_1", "1_6", "1_7" }.ToDictionary(p => p, p => player.At(p).Transform.Position);
+        player.TapGuided("1_9");
+        player.WaitFor(() => game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
+        player.TapGuided("1_8");
+        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
+        player.TapGuided("1_8");
+        player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
+        player.TapGuided("1_5");
+        player.DragOnto("1_5_1", "0_1_1_1");
+        Assert.NotEqual(homes["1_5_1"], player.At("1_5_1").Transform.Position);
+
+        player.WaitFor(() => game.SkipBtnObject!.ActiveSelf, "the skip button between two wipes");
+        player.TapButton(game.SkipBtnObject!);
+        player.WaitFor(() => game.mGameState == GAMESTATE.TONE, "the colour phase");
+        host.RunFrames(2);
+        foreach (var (path, home) in homes)
+            Assert.True(System.Numerics.Vector3.Distance(home, player.At(path).Transform.Position) < 0.01f, $"{path} left at {player.At(path).Transform.Position}");
     }
 }

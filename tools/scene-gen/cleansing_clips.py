@@ -12,6 +12,9 @@ import os
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(ROOT, "content", "anim", "MainGame", "Tools")
 WIPE = 0.65  # seconds; shorter than the quickest glide home
+# Where the tools rest (local positions, as tools/scene-gen/tray.py lays out the tray): "init", played when the
+# cleansing is skipped, puts a tool left on the face back there.
+PAD_HOME, BRUSH_HOME, COTTON_HOME = "[1.1, -0.55]", "[0.35, 2.9]", "[2.35, 3.2]"
 
 
 def on(path):
@@ -53,6 +56,7 @@ TONER_FIXED = """      - name: init
             - { path: Bottle, property: position, keys: [{ time: 0, value: [0, 0] }] }
             - { path: "1_5_1", property: rotation, keys: [{ time: 0, value: 0 }] }
             - { path: "1_5_1", property: scale, keys: [{ time: 0, value: 1 }] }
+            - { path: "1_5_1", property: position, keys: [{ time: 0, value: PAD_HOME }] }
             - { path: Drop, property: active, keys: [{ time: 0, value: false }] }
       - name: open
         clip:
@@ -112,6 +116,7 @@ BRUSH_FIXED = """      - name: init
           curves:
             - { property: rotation, keys: [{ time: 0, value: 0 }] }
             - { property: scale, keys: [{ time: 0, value: 1 }] }
+            - { property: position, keys: [{ time: 0, value: BRUSH_HOME }] }
             - { path: Bubbles, property: active, keys: [{ time: 0, value: false }] }
 """
 
@@ -130,6 +135,7 @@ COTTON_FIXED = """      - name: init
           curves:
             - { property: rotation, keys: [{ time: 0, value: 0 }] }
             - { property: scale, keys: [{ time: 0, value: 1 }] }
+            - { property: position, keys: [{ time: 0, value: COTTON_HOME }] }
             - { path: Drop, property: active, keys: [{ time: 0, value: false }] }
             - { path: Sparkle, property: active, keys: [{ time: 0, value: false }] }
       - name: open
@@ -167,6 +173,10 @@ COTTON_FIXED = """      - name: init
               interpolation: eased
               keys: [{ time: 0, value: 1 }, { time: 0.7, value: 1.07 }, { time: 1.4, value: 1 }]
 """
+
+TONER_FIXED = TONER_FIXED.replace("PAD_HOME", PAD_HOME)
+BRUSH_FIXED = BRUSH_FIXED.replace("BRUSH_HOME", BRUSH_HOME)
+COTTON_FIXED = COTTON_FIXED.replace("COTTON_HOME", COTTON_HOME)
 
 write("Toner",
       ["# The toner: a tap tips the bottle over its pad; the soaked pad wipes one dusty spot per state and lifts the",
