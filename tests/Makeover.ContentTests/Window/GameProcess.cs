@@ -52,6 +52,9 @@ internal sealed class GameProcess : IDisposable
 
     public int ProcessId => process.Id;
 
+    /// <summary>Whether the game still runs, or how it ended: for failure messages.</summary>
+    public string State => process.HasExited ? $"the game has exited with code {process.ExitCode}" : "the game is still running";
+
     public bool WaitForOutput(string text, TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
