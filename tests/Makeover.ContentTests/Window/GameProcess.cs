@@ -52,6 +52,12 @@ internal sealed class GameProcess : IDisposable
 
     public int ProcessId => process.Id;
 
+    /// <summary>Whether the game still runs, or how it ended: for failure messages.</summary>
+    public string State =>
+        !process.HasExited ? "the game is still running"
+        : process.ExitCode > 128 ? $"the game was ended by signal {process.ExitCode - 128} from outside (exit code {process.ExitCode})"
+        : $"the game has exited with code {process.ExitCode}";
+
     public bool WaitForOutput(string text, TimeSpan timeout)
     {
         var deadline = DateTime.UtcNow + timeout;
