@@ -94,6 +94,9 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
         bos?.nextStep();
     }
 
+    /// <summary>Eases the object onto <paramref name="position"/> in <paramref name="seconds"/>, unless it is picked up again.</summary>
+    public void SettleOnto(Vector3 position, float seconds) => StartCoroutine(Settle(position, seconds));
+
     /// <summary>Drops the drag where the object is, without gliding home.</summary>
     public void cancelDrag()
     {
@@ -161,6 +164,21 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     {
         bms ??= World.Find("MainGameManager")?.GetComponent<MainGameScript>();
         bos ??= GetComponent<BaseObjectScript>();
+    }
+
+    private IEnumerator Settle(Vector3 to, float seconds)
+    {
+        var from = Transform.Position;
+        for (float t = 0f; t < seconds; t += World.Time.DeltaTime)
+        {
+            if (bDragIng)
+                yield break;
+            float u = t / seconds;
+            Transform.Position = Vector3.Lerp(from, to, u * u * (3f - 2f * u));
+            yield return null;
+        }
+        if (!bDragIng)
+            Transform.Position = to;
     }
 
     private IEnumerator Glide(float sp)

@@ -61,8 +61,11 @@ internal sealed class CleansingScene : IDisposable
             node.GetComponent<BaseObjectScript>()!.childObjects = SlotsBelow(path + "_");
         Manager.mainObjects = SlotsBelow("");
 
+        // The spots lie apart in a row below the tools, as on a face: a tool resting on one touches no other.
+        int place = 0;
         foreach (var spot in paths.Where(p => p.StartsWith("0_1_", StringComparison.Ordinal)))
         {
+            this[spot].Transform.Position = new System.Numerics.Vector3(-8f + 1.5f * place++, -4f, 0f);
             this[spot].AddComponent<BoxCollider2D>();
             this[spot].AddComponent<NibDragDrop>().DropEnable = true;
             Guide(spot);

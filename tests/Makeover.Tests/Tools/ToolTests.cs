@@ -78,6 +78,20 @@ public class ToolTests
         Assert.False(s.Mission.getMissionComplete());
     }
 
+    [Theory]
+    [InlineData("1_5_1", "0_1_1_3")]
+    [InlineData("1_6", "0_1_2_1")]
+    [InlineData("1_7", "0_1_3_2")]
+    public void A_wiping_tool_eases_its_tip_onto_the_middle_of_the_spot_it_wipes(string tool, string spot)
+    {
+        using var s = Stage(tool);
+        s.Touch(tool, spot);
+        s.Host.RunFor(0.3f);
+        var tip = s[tool].GetComponentInChildren<CrashScript>()!.Transform.Position;
+        var middle = s[spot].Transform.Position;
+        Assert.True(System.Numerics.Vector2.Distance(new(tip.X, tip.Y), new(middle.X, middle.Y)) < 0.01f, $"tip at {tip}, spot at {middle}");
+    }
+
     [Fact]
     public void The_eye_patch_and_the_glasses_answer_only_their_own_word()
     {

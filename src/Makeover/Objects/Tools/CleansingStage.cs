@@ -5,6 +5,8 @@ namespace Makeover.Objects.Tools;
 /// <summary>What the cleansing tools share: preparing a stage's targets and accepting a contact with one of them.</summary>
 internal static class CleansingStage
 {
+    private const float SettleSeconds = 0.15f;
+
     /// <summary>Empties the mission and makes it a DIRECT one over <paramref name="paths"/>, none done yet.</summary>
     public static void PrepareDirect(Mission mission, params string[] paths)
     {
@@ -80,7 +82,25 @@ internal static class CleansingStage
             tool.setChildZorder(20);
             drag?.gotoPlace(5f);
         }
+        else
+        {
+            SettleOnSpot(tool, drag, path);
+        }
         bms.showSkipBtn(false);
         return true;
+    }
+
+    /// <summary>
+    /// The contact begins at the spot's rim: the tool eases its tip onto the spot's middle, so the wipe is seen
+    /// where it cleans and the tool does not sit over her eye.
+    /// </summary>
+    private static void SettleOnSpot(BaseObjectScript tool, NibDragDrop? drag, string path)
+    {
+        var spot = tool.bms?.searchObject(path);
+        var tip = tool.GetComponentInChildren<CrashScript>();
+        if (drag is null || spot is null || tip is null)
+            return;
+        var reach = tip.Transform.Position - tool.Transform.Position;
+        drag.SettleOnto((spot.Transform.Position - reach) with { Z = 0f }, SettleSeconds);
     }
 }
