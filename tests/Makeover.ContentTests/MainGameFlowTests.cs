@@ -96,4 +96,21 @@ public class MainGameFlowTests
         Assert.Same(tray.Transform.Find("1_5")!.GameObject, pad.mainObject);
         host.RunFrames(2);
     }
+
+    [Fact]
+    public void SheBlinksNowAndThenWithoutTouchingWhichEyesAreOpen()
+    {
+        using var host = NewGame();
+        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        var eyes = game.searchObject("0_4")!.Transform;
+        var lid = eyes.Find("eye_closed_L")!.GameObject;
+        game.setAniAction("hide/0_4_0|show/0_4_2");
+
+        host.RunUntil(() => lid.ActiveSelf, 6f, "a blink");
+        Assert.True(eyes.Find("eye_closed_R")!.GameObject.ActiveSelf);
+        host.RunFor(0.3f);
+        Assert.False(lid.ActiveSelf);
+        Assert.False(game.searchObject("0_4_0")!.ActiveSelf);
+        Assert.True(game.searchObject("0_4_2")!.ActiveSelf);
+    }
 }

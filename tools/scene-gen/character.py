@@ -26,10 +26,12 @@ layout = yaml.safe_load(open(os.path.join(ART, "layout.yaml"), encoding="utf-8")
 layers = layout["layers"]
 hits = layout.get("hitAreas", [])
 
-# The cleansing marks: their animators (anim/MainGame/Marks/<name>), the inner pictures' names the clips address,
-# the targets whose hit areas wait for their stage, and the toner's targets, which glow where the pad should go.
-MARK_ANIMATORS = {**{f"0_1_1_{n}": "Dust" for n in range(5)}, **{f"0_1_2_{n}": "Flecks" for n in range(4)},
-                  **{f"0_1_3_{n}": "Clean" for n in range(4)}, **{f"0_1_3_{n}": "Bubble" for n in range(4, 16)}}
+# The animators (anim/MainGame/<name>: the cleansing marks' and her blinking eyes'), the names of the inner pictures
+# the marks' clips address, the targets whose hit areas wait for their stage, and the toner's targets, which glow
+# where the pad should go.
+ANIMATORS = {**{f"0_1_1_{n}": "Marks/Dust" for n in range(5)}, **{f"0_1_2_{n}": "Marks/Flecks" for n in range(4)},
+             **{f"0_1_3_{n}": "Marks/Clean" for n in range(4)}, **{f"0_1_3_{n}": "Marks/Bubble" for n in range(4, 16)},
+             "0_4": "Girl/Eyes"}
 INNER_NAMES = {r"foam_\d+": "Foam", r"clean_\d+": "Clean"}
 LATER_TARGETS = {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
 DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)}
@@ -151,9 +153,9 @@ def emit(path, indent, parent_abs, ref):
         w(f"{p}      DragEnable: false")
         w(f"{p}      DropEnable: true")
         w(f"{p}      bComeback: false")
-    if path in MARK_ANIMATORS:
+    if path in ANIMATORS:
         w(f"{p}    - type: Animator")
-        w(f"{p}      Controller: anim/MainGame/Marks/{MARK_ANIMATORS[path]}")
+        w(f"{p}      Controller: anim/MainGame/{ANIMATORS[path]}")
     if path in DROP_GUIDES:
         w(f"{p}    - type: GuideScript")
         w(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
