@@ -1,6 +1,5 @@
 using Makeover.Guide;
 using Makeover.Objects;
-using Platform.Localization;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Testing;
@@ -14,16 +13,6 @@ public class CleansingPlaythroughTests
     private static readonly string[] TonerSpots = { "0_1_1_0", "0_1_1_1", "0_1_1_3", "0_1_1_4" };
     private static readonly string[] BrushSpots = { "0_1_2_0", "0_1_2_1", "0_1_2_2", "0_1_2_3" };
     private static readonly string[] CottonSpots = { "0_1_3_0", "0_1_3_1", "0_1_3_2", "0_1_3_3" };
-
-    private static HeadlessHost NewGame()
-    {
-        var host = new HeadlessHost();
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
-        host.World.Scenes.LoadScene("MainGameScene");
-        host.RunFrames(2);
-        return host;
-    }
 
     private static void CloseTheGreeting(ScriptedPlayer player)
     {
@@ -41,7 +30,7 @@ public class CleansingPlaythroughTests
     [Fact]
     public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()
     {
-        using var host = NewGame();
+        using var host = MainGameHost.Start();
         var player = new ScriptedPlayer(host);
         var game = player.Game;
 
@@ -108,7 +97,7 @@ public class CleansingPlaythroughTests
     [Fact]
     public void SkippingWhileThePadIsOnHerFacePutsTheWipingToolsBackOnTheTray()
     {
-        using var host = NewGame();
+        using var host = MainGameHost.Start();
         var player = new ScriptedPlayer(host);
         var game = player.Game;
         CloseTheGreeting(player);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Makeover.Guide;
 using Makeover.Objects.Tools;
 using Makeover.Scene;
@@ -14,34 +13,15 @@ namespace Makeover.ContentTests;
 /// <summary>The real main-game scene from its start: the greeting balloon, the tray sliding in, the first tools.</summary>
 public class MainGameFlowTests
 {
-    private static HeadlessHost NewGame()
-    {
-        var host = new HeadlessHost();
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
-        host.World.Scenes.LoadScene("MainGameScene");
-        host.RunFrames(2);
-        return host;
-    }
-
     private static string Text(GameObject balloon) => balloon.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text;
 
     private static string Entry(HeadlessHost host, string key) => LocalizationSettings.Of(host.World)!.GetString("BaseTable", key);
 
-    /// <summary>Taps the middle of a UI object where it is on screen.</summary>
-    private static void TapOn(HeadlessHost host, GameObject target)
-    {
-        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
-    }
-
     [Fact]
     public void TheGreetingTurnsItsPagesWithOkAndTheTrayBringsTheGlassesFirst()
     {
-        using var host = NewGame();
-        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        using var host = MainGameHost.Start();
+        var game = host.Game();
         var balloon = game.WordBalloonObj!;
         var script = balloon.GetComponent<WordBalloonScript>()!;
         var ok = script.btnOk!;
@@ -67,12 +47,12 @@ public class MainGameFlowTests
 
         host.RunUntil(() => ok.ActiveSelf, 4f, "the OK button after the first page");
         Assert.Equal(Entry(host, "dialog2"), Text(balloon));
-        TapOn(host, ok);
+        host.TapOn(ok);
         Assert.Equal(2, script.curPage);
         Assert.Equal(Entry(host, "dialog3"), Text(balloon));
         Assert.Equal(GAMESTATE.WORDBALLOON, game.mGameState);
 
-        TapOn(host, ok);
+        host.TapOn(ok);
         Assert.False(balloon.ActiveSelf);
         Assert.False(game.TearObject.ActiveSelf);
         host.RunUntil(() => game.mGameState == GAMESTATE.BASIC, 3f, "the tray to slide in and start the game");
@@ -100,8 +80,8 @@ public class MainGameFlowTests
     [Fact]
     public void SheBlinksNowAndThenWithoutTouchingWhichEyesAreOpen()
     {
-        using var host = NewGame();
-        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        using var host = MainGameHost.Start();
+        var game = host.Game();
         var eyes = game.searchObject("0_4")!.Transform;
         var lid = eyes.Find("eye_closed_L")!.GameObject;
         game.setAniAction("hide/0_4_0|show/0_4_2");

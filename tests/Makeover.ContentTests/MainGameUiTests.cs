@@ -3,13 +3,11 @@ using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Animation;
-using Platform.Localization;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.SceneData;
 using Platform.Skeletal;
 using Platform.Testing;
-using Platform.UI;
 using static Makeover.Scene.MainGameScript;
 
 namespace Makeover.ContentTests;
@@ -17,47 +15,25 @@ namespace Makeover.ContentTests;
 /// <summary>The main game's buttons, album, completion badge, guide hints and celebration on the real content.</summary>
 public class MainGameUiTests
 {
-    private static HeadlessHost NewGame()
-    {
-        var host = new HeadlessHost();
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
-        host.World.Scenes.LoadScene("MainGameScene");
-        host.RunFrames(2);
-        return host;
-    }
-
-    private static MainGameScript Game(HeadlessHost host) => host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
-
-    /// <summary>Taps the middle of a UI object where it is on screen, so whatever is drawn on top gets the tap.</summary>
-    private static void TapOn(HeadlessHost host, GameObject target)
-    {
-        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)target.Transform).GetWorldCorners(corners);
-        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
-        host.RunFrames(1);
-    }
-
     [Fact]
     public void TheAlbumButtonOpensTheAlbumOverAnEmptyRoomAndItsOwnBackButtonReturns()
     {
-        using var host = NewGame();
-        var game = Game(host);
+        using var host = MainGameHost.Start();
+        var game = host.Game();
         var album = game.AlbumObject!;
         var character = game.mainObjects[0]!;
         var tray = game.mainObjects[1]!;
         Assert.True(game.AlbumBtnObject!.ActiveInHierarchy);
         Assert.False(album.ActiveSelf);
 
-        TapOn(host, game.AlbumBtnObject);
+        host.TapOn(game.AlbumBtnObject);
         Assert.Equal(GAMESTATE.ALBUM, game.mGameState);
         Assert.True(album.ActiveInHierarchy);
         Assert.False(character.ActiveSelf);
         Assert.False(tray.ActiveSelf);
         Assert.False(game.AlbumBtnObject.ActiveSelf);
 
-        TapOn(host, album.Transform.Find("Back")!.GameObject);
+        host.TapOn(album.Transform.Find("Back")!.GameObject);
         Assert.Equal(GAMESTATE.WORDBALLOON, game.mGameState);
         Assert.False(album.ActiveSelf);
         Assert.True(character.ActiveSelf);
@@ -71,14 +47,14 @@ public class MainGameUiTests
     [Fact]
     public void TheDoneButtonEndsTheColoursAndThreeNextTapsBringOutTheCamera()
     {
-        using var host = NewGame();
-        var game = Game(host);
+        using var host = MainGameHost.Start();
+        var game = host.Game();
         var character = game.mainObjects[0]!;
         float home = character.Transform.Position.X;
         game.mGameState = GAMESTATE.TONE;
         game.ToneEndButtonObj!.SetActive(true);
 
-        TapOn(host, game.ToneEndButtonObj);
+        host.TapOn(game.ToneEndButtonObj);
         Assert.Equal(GAMESTATE.DECO, game.mGameState);
         Assert.Equal(CMSTATE.HAIR, game.mCmState);
         Assert.False(game.ToneEndButtonObj.ActiveSelf);
@@ -89,12 +65,12 @@ public class MainGameUiTests
         var camera = game.ResultBtnObject!;
         foreach (var after in new[] { CMSTATE.CLOTHES, CMSTATE.HAIRPIN })
         {
-            TapOn(host, next);
+            host.TapOn(next);
             Assert.Equal(after, game.mCmState);
             Assert.True(next.ActiveSelf);
             Assert.False(camera.ActiveSelf);
         }
-        TapOn(host, next);
+        host.TapOn(next);
         Assert.False(next.ActiveSelf);
         Assert.True(camera.ActiveInHierarchy);
         Assert.Same(camera, Assert.Single(game.resultButtons));
@@ -103,7 +79,7 @@ public class MainGameUiTests
         Assert.All(host.Log.Errors, e => Assert.Contains("CosmeticPopup/", e));
         host.Log.Clear();
         // For now the camera only answers with the button sound; the photo is taken elsewhere.
-        TapOn(host, camera);
+        host.TapOn(camera);
         Assert.True(camera.ActiveSelf);
         Assert.Equal(CMSTATE.CAMERA, game.mCmState);
     }
@@ -111,8 +87,8 @@ public class MainGameUiTests
     [Fact]
     public void TheCompletionBadgePopsInAndShrinksAwayOutOfSight()
     {
-        using var host = NewGame();
-        var game = Game(host);
+        using var host = MainGameHost.Start();
+        var game = host.Game();
         var popup = Assert.Single(game.CompletePopups)!;
         var animator = popup.GetComponent<Animator>()!;
         Assert.False(popup.ActiveSelf);
@@ -144,7 +120,7 @@ public class MainGameUiTests
     [MemberData(nameof(Effects))]
     public void AGuideEffectShowsOnlyItsOwnHintAndAnimatesIt(int num, string moving, string motion)
     {
-        using var host = NewGame();
+        using var host = MainGameHost.Start();
         var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("templates/MainGame/GuideEffect"), new Vector3(1, 1, 0))!;
         host.RunFrames(1);
         var part = effect.Transform.Find(moving)!;
@@ -175,7 +151,7 @@ public class MainGameUiTests
     /// <summary>The highest drawing order among the girl's and the tray's pictures.</summary>
     private static int TopOfThePlayField(HeadlessHost host)
     {
-        var game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        var game = host.Game();
         var sprites = new List<SpriteRenderer>();
         foreach (var root in game.mainObjects)
         {
@@ -189,7 +165,7 @@ public class MainGameUiTests
     [Fact]
     public void TheGuideHandIsTheFirstSkeletalHintAndTapsOnALoop()
     {
-        using var host = NewGame();
+        using var host = MainGameHost.Start();
         var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("templates/MainGame/GuideEffect"))!;
         var script = effect.GetComponent<GuideEffectScript>()!;
 
@@ -209,8 +185,8 @@ public class MainGameUiTests
     [Fact]
     public void TheCelebrationBurstsAboveTheRoomAndRemovesItself()
     {
-        using var host = NewGame();
-        var game = Game(host);
+        using var host = MainGameHost.Start();
+        var game = host.Game();
 
         game.showGameEndEffect(new Vector2(1, 2), 0.5f);
         host.RunFrames(1);

@@ -23,7 +23,7 @@ internal sealed class ScriptedPlayer
     public ScriptedPlayer(HeadlessHost host)
     {
         this.host = host;
-        Game = host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+        Game = host.Game();
     }
 
     public MainGameScript Game { get; }
@@ -36,13 +36,7 @@ internal sealed class ScriptedPlayer
     public GameObject At(string path) => Game.searchObject(path) ?? throw new InvalidOperationException($"no object at '{path}'");
 
     /// <summary>Taps the middle of a UI object where it is on screen.</summary>
-    public void TapButton(GameObject button)
-    {
-        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)button.Transform).GetWorldCorners(corners);
-        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
-    }
+    public void TapButton(GameObject button) => host.TapOn(button);
 
     /// <summary>Waits for the guide hand of <paramref name="path"/> to point, then taps the object there.</summary>
     public void TapGuided(string path)

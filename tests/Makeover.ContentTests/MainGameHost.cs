@@ -1,0 +1,35 @@
+using System.Numerics;
+using Makeover.Scene;
+using Platform.Localization;
+using Platform.Objects;
+using Platform.Testing;
+using Platform.UI;
+
+namespace Makeover.ContentTests;
+
+/// <summary>The real main-game scene in a headless host, and taps on its buttons where they are on screen.</summary>
+internal static class MainGameHost
+{
+    /// <summary>A host with the game's content and languages ready, the main-game scene loaded and its first frames run.</summary>
+    public static HeadlessHost Start()
+    {
+        var host = new HeadlessHost();
+        GameContent.Install(host.World, ContentRepository.Content);
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        host.World.Scenes.LoadScene("MainGameScene");
+        host.RunFrames(2);
+        return host;
+    }
+
+    public static MainGameScript Game(this HeadlessHost host) =>
+        host.World.Find("MainGameManager")!.GetComponent<MainGameScript>()!;
+
+    /// <summary>Taps the middle of a UI object where it is on screen, so whatever is drawn on top gets the tap.</summary>
+    public static void TapOn(this HeadlessHost host, GameObject target)
+    {
+        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(corners);
+        host.Tap((canvas.ToScreen(corners[0]) + canvas.ToScreen(corners[2])) / 2);
+    }
+}
