@@ -1,10 +1,12 @@
+using Platform.Animation;
 using Platform.Localization;
+using Platform.Objects;
 using Platform.SceneData;
 using Platform.Testing;
 
 namespace Makeover.ContentTests;
 
-/// <summary>Every scene and template of the game loads without a single logged error.</summary>
+/// <summary>Every scene and template of the game loads without a single logged error, and its animation events have receivers.</summary>
 public class ContentLoadTests
 {
     public static TheoryData<string> Scenes => new(ContentRepository.ResourcePaths(SceneLibrary.SceneExtension).Select(Path.GetFileName)!);
@@ -38,5 +40,40 @@ public class ContentLoadTests
         Assert.NotNull(template);
         Assert.NotNull(host.World.Instantiate(template));
         host.RunFrames(2);
+    }
+
+    public static TheoryData<string, string> ScenesAndTemplates
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var scene in Scenes)
+                data.Add("scene", scene);
+            foreach (var template in Templates)
+                data.Add("template", template);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndTemplates))]
+    public void EveryAnimationEventFindsAComponentThatTakesIt(string kind, string name)
+    {
+        using var host = NewGame();
+        if (kind == "scene")
+            host.World.Scenes.LoadScene(name);
+        else
+            host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>(name)!);
+
+        var animators = new List<Animator>();
+        foreach (var root in host.World.RootObjects)
+            root.GetComponentsInChildren(animators, includeInactive: true);
+        var missing = new List<string>();
+        foreach (var animator in animators)
+            foreach (var clip in animator.Clips)
+                foreach (var animationEvent in clip.Events)
+                    if (!animator.GameObject.Components.Any(c => MessageInvoker.Accepts(c.GetType(), animationEvent.FunctionName, animationEvent.Argument.Kind)))
+                        missing.Add($"{animator.GameObject.Name}: {clip.Name} at {animationEvent.Time} s calls {animationEvent.FunctionName}({animationEvent.Argument})");
+        Assert.True(missing.Count == 0, "events without a receiver:\n" + string.Join("\n", missing));
     }
 }
