@@ -142,7 +142,7 @@ def glasses(sh):
     b += outlined_stroke("M34,50 L8,40", 9, LILAC, 4) + outlined_stroke("M270,50 L296,40", 9, LILAC, 4)
     for cx in (84, 220):
         cy = 64
-        b += circle(cx, cy, 44, tint(SKY, 0.55), 0, 'fill-opacity="0.85"')
+        b += circle(cx, cy, 44, tint(SKY, 0.55), 0, 'fill-opacity="0.4"')
         ring = (f'<path d="M{cx - 54},{cy} a54,54 0 1 0 108,0 a54,54 0 1 0 -108,0 Z '
                 f'M{cx - 42},{cy} a42,42 0 1 1 84,0 a42,42 0 1 1 -84,0 Z" fill="{LILAC}" '
                 f'fill-rule="evenodd" {st(4)}/>')
