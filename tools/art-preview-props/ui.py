@@ -337,6 +337,13 @@ def build():
     sh.add("photo_frame", fw2, fh2, frame,
            note=f"polaroid frame; transparent photo window at x {wx}, y {wy} from the top-left, {ww} x {wh} px")
 
+    # what an empty photo window shows until a photo is kept there: a faint camera among sparkles
+    waiting = rect(0, 0, ww, wh, 2, tint(LILAC, 0.8), 0)
+    waiting += g(f'<g opacity="0.55">{ic_camera(LILAC, 4)}</g>', f"translate({ww / 2} {wh / 2}) scale(1.7)")
+    for sx, sy, sr in ((ww / 2 - 130, wh / 2 - 70, 14), (ww / 2 + 125, wh / 2 + 60, 11), (ww / 2 + 110, wh / 2 - 85, 8)):
+        waiting += path(sparkle_d(sx, sy, sr), tint(BUTTER, 0.2), 0)
+    sh.add("photo_waiting", ww, wh, waiting, note="fills the photo frame's window while no photo is kept in it")
+
     sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
 
 
