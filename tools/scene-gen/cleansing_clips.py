@@ -43,22 +43,26 @@ def bubbles(n):
     return [f"0_1_3_{4 + 3 * n + k}" for k in range(3)]
 
 
+def init_state(tool, home, hidden, bottle=False):
+    """The "init" state: the tool (the object at path `tool`, or the animated object itself) upright, unscaled and at
+    home, with its `hidden` effect children switched off; the toner's bottle also back in place."""
+    on_tool = f'path: "{tool}", ' if tool else ""
+    curves = (['{ path: Bottle, property: rotation, keys: [{ time: 0, value: 0 }] }',
+               '{ path: Bottle, property: position, keys: [{ time: 0, value: [0, 0] }] }'] if bottle else [])
+    curves += [f"{{ {on_tool}property: rotation, keys: [{{ time: 0, value: 0 }}] }}",
+               f"{{ {on_tool}property: scale, keys: [{{ time: 0, value: 1 }}] }}",
+               f"{{ {on_tool}property: position, keys: [{{ time: 0, value: {home} }}] }}"]
+    curves += [f"{{ path: {child}, property: active, keys: [{{ time: 0, value: false }}] }}" for child in hidden]
+    return ("      - name: init\n        clip:\n          length: 0.1\n          curves:\n"
+            + "".join(f"            - {c}\n" for c in curves))
+
+
 def write(name, header, fixed, wipes):
     text = "\n".join(header + ["layers:", "  - name: Base", "    default: rest", "    states:", "      - name: rest", fixed.rstrip("\n")] + wipes)
     open(os.path.join(OUT, name + ".controller.yaml"), "w", encoding="utf-8").write(text + "\n")
 
 
-TONER_FIXED = """      - name: init
-        clip:
-          length: 0.1
-          curves:
-            - { path: Bottle, property: rotation, keys: [{ time: 0, value: 0 }] }
-            - { path: Bottle, property: position, keys: [{ time: 0, value: [0, 0] }] }
-            - { path: "1_5_1", property: rotation, keys: [{ time: 0, value: 0 }] }
-            - { path: "1_5_1", property: scale, keys: [{ time: 0, value: 1 }] }
-            - { path: "1_5_1", property: position, keys: [{ time: 0, value: PAD_HOME }] }
-            - { path: Drop, property: active, keys: [{ time: 0, value: false }] }
-      - name: open
+TONER_FIXED = init_state("1_5_1", PAD_HOME, ["Drop"], bottle=True) + """      - name: open
         clip:
           length: 1.25
           curves:
@@ -110,15 +114,7 @@ TONER_FIXED = """      - name: init
             - { time: 0.9, function: TonerCloseEnd }
 """
 
-BRUSH_FIXED = """      - name: init
-        clip:
-          length: 0.1
-          curves:
-            - { property: rotation, keys: [{ time: 0, value: 0 }] }
-            - { property: scale, keys: [{ time: 0, value: 1 }] }
-            - { property: position, keys: [{ time: 0, value: BRUSH_HOME }] }
-            - { path: Bubbles, property: active, keys: [{ time: 0, value: false }] }
-"""
+BRUSH_FIXED = init_state("", BRUSH_HOME, ["Bubbles"])
 
 BRUSH_PUFF = """            - path: Bubbles
               property: active
@@ -129,16 +125,7 @@ BRUSH_PUFF = """            - path: Bubbles
               keys: [{ time: 0, value: 0.2 }, { time: 0.25, value: 1.1 }, { time: 0.65, value: 0.6 }]
 """
 
-COTTON_FIXED = """      - name: init
-        clip:
-          length: 0.1
-          curves:
-            - { property: rotation, keys: [{ time: 0, value: 0 }] }
-            - { property: scale, keys: [{ time: 0, value: 1 }] }
-            - { property: position, keys: [{ time: 0, value: COTTON_HOME }] }
-            - { path: Drop, property: active, keys: [{ time: 0, value: false }] }
-            - { path: Sparkle, property: active, keys: [{ time: 0, value: false }] }
-      - name: open
+COTTON_FIXED = init_state("", COTTON_HOME, ["Drop", "Sparkle"]) + """      - name: open
         clip:
           length: 0.9
           curves:
@@ -173,10 +160,6 @@ COTTON_FIXED = """      - name: init
               interpolation: eased
               keys: [{ time: 0, value: 1 }, { time: 0.7, value: 1.07 }, { time: 1.4, value: 1 }]
 """
-
-TONER_FIXED = TONER_FIXED.replace("PAD_HOME", PAD_HOME)
-BRUSH_FIXED = BRUSH_FIXED.replace("BRUSH_HOME", BRUSH_HOME)
-COTTON_FIXED = COTTON_FIXED.replace("COTTON_HOME", COTTON_HOME)
 
 write("Toner",
       ["# The toner: a tap tips the bottle over its pad; the soaked pad wipes one dusty spot per state and lifts the",
