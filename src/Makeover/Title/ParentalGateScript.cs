@@ -1,5 +1,6 @@
 using System.Globalization;
 using Makeover.Foundation;
+using Makeover.Scene;
 using Platform.Objects;
 using Platform.UI;
 
@@ -62,7 +63,7 @@ public sealed class ParentalGateScript : Script
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Platform.Input.Key.Escape))
+        if (BackKey.Take(World))
             onClose();
     }
 

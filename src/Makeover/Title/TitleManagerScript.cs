@@ -3,7 +3,6 @@ using Makeover.Foundation;
 using Makeover.Scene;
 using Platform.Animation;
 using Platform.Content;
-using Platform.Input;
 using Platform.Localization;
 using Platform.Objects;
 using Platform.Rendering;
@@ -50,7 +49,7 @@ public sealed class TitleManagerScript : BaseManagerScript
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (!isPause && BackKey.Take(World))
             openPopupExit();
     }
 
