@@ -1,8 +1,11 @@
+using System.Numerics;
 using Makeover.Foundation;
 using Makeover.Title;
 using Platform.Input;
 using Platform.Localization;
+using Platform.Objects;
 using Platform.Testing;
+using Platform.UI;
 
 namespace Makeover.ContentTests;
 
@@ -15,6 +18,101 @@ public class TitleFlowTests
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
         return host;
+    }
+
+    private static (HeadlessHost Host, TitleManagerScript Title) Title(Vector2? screen = null)
+    {
+        var host = NewGame();
+        if (screen is { } size)
+            host.ScreenSize = size;
+        host.World.Scenes.LoadScene("TitleScene");
+        host.RunFrames(3);
+        return (host, host.World.FindObjectOfType<TitleManagerScript>()!);
+    }
+
+    private static GameObject OnCanvas(HeadlessHost host, string path) => host.World.Find("MainCanvas")!.Transform.Find(path)!.GameObject;
+
+    /// <summary>Where a UI object is on screen: left, bottom, right, top in pixels.</summary>
+    private static (float Left, float Bottom, float Right, float Top) OnScreen(HeadlessHost host, GameObject target)
+    {
+        var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)target.Transform).GetWorldCorners(corners);
+        var (min, max) = (canvas.ToScreen(corners[0]), canvas.ToScreen(corners[2]));
+        return (min.X, min.Y, max.X, max.Y);
+    }
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void TheLinkPanelUnrollsFromTheLeftEdgeClearOfThePlayAndLinksButtons(int width, int height)
+    {
+        var (host, _) = Title(new Vector2(width, height));
+        using var _host = host;
+        var links = OnCanvas(host, "Links");
+        var paper = OnCanvas(host, "AdScrollView/Paper");
+
+        host.TapOn(links);
+        Assert.True(OnScreen(host, paper).Left < 0, "the panel should come out of the left edge");
+        host.RunFor(0.6f);
+
+        var panel = OnScreen(host, paper);
+        Assert.InRange(panel.Left, 0, width * 0.05f);
+        Assert.True(panel.Bottom >= 0 && panel.Top <= height, $"the panel leaves the screen: {panel}");
+        Assert.False(Overlap(panel, OnScreen(host, OnCanvas(host, "Start"))), "the panel covers the play button");
+        Assert.False(Overlap(panel, OnScreen(host, links)), "the panel covers its own button");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void QuickTapsOnTheLinksButtonAlwaysToggleThePanel(int taps)
+    {
+        var (host, _) = Title();
+        using var _host = host;
+        var links = OnCanvas(host, "Links");
+        var panel = OnCanvas(host, "AdScrollView");
+        for (int i = 0; i < taps; i++)
+            host.TapOn(links);
+        host.RunFor(1f);
+        Assert.Equal(taps % 2 == 1, panel.ActiveSelf);
+
+        // The next tap still does what the child expects.
+        host.TapOn(links);
+        host.RunFor(1f);
+        Assert.Equal(taps % 2 == 0, panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void StartLeavesOnceAndNotWhileAPopupIsOpen()
+    {
+        using var host = new HeadlessHost();
+        var heard = HeardClips.Install(host.World);
+        GameContent.Install(host.World, ContentRepository.Content);
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        host.World.Scenes.LoadScene("TitleScene");
+        host.RunFrames(3);
+        var title = host.World.FindObjectOfType<TitleManagerScript>()!;
+
+        title.PopupSetting();
+        int clicks = heard.Count("button");
+        title.NextScene();
+        Assert.Equal(clicks, heard.Count("button"));
+        title.PopupSet!.GetComponent<Makeover.Scene.PopupSetScript>()!.btnExit();
+        host.RunFrames(1);
+
+        clicks = heard.Count("button");
+        title.NextScene();
+        title.NextScene();
+        Assert.Equal(clicks + 1, heard.Count("button"));
+        Assert.True(title.isPause);
+        host.RunUntil(() => host.World.Scenes.ActiveScene.Name == "MainGameScene", 5f, "the main game");
     }
 
     [Fact]

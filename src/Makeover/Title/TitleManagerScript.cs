@@ -6,6 +6,7 @@ using Platform.Content;
 using Platform.Localization;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Routines;
 using Platform.SceneData;
 
 namespace Makeover.Title;
@@ -25,6 +26,7 @@ public sealed class TitleManagerScript : BaseManagerScript
     public ParentalGateScript? ParentalGate;
 
     private int scrollVal;
+    private Routine? closingWatch;
     private IReadOnlyList<string> links = Array.Empty<string>();
 
     /// <summary>Title picture language code by locale. Matched by the locale itself, so each language gets its own picture.</summary>
@@ -121,9 +123,13 @@ public sealed class TitleManagerScript : BaseManagerScript
         {
             scrollVal = 0;
             animator.Play("ScrollClose", -1, 0f);
-            StartCoroutine(CheckAnimationState());
+            closingWatch = StartCoroutine(CheckAnimationState());
             return;
         }
+        // A press while the panel still rolls back opens it again: the old closing watch must not hide it.
+        if (closingWatch is not null)
+            StopCoroutine(closingWatch);
+        closingWatch = null;
         AdScrollView!.SetActive(true);
         animator.Play("ScrollOpen", -1, 0f);
         scrollVal = 1;
@@ -137,6 +143,7 @@ public sealed class TitleManagerScript : BaseManagerScript
         while (animator.GetCurrentStateInfo(0).NormalizedTime < 1)
             yield return null;
         AdScrollView.SetActive(false);
+        closingWatch = null;
     }
 
     /// <summary>Link <paramref name="idx"/> opens only after a grown-up passes the gate.</summary>
