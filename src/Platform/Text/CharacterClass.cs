@@ -16,11 +16,9 @@ internal static class CharacterClass
         or >= 0xFF00 and <= 0xFFEF // full-width forms
         or >= 0x20000 and <= 0x3FFFF;
 
-    public static bool IsThai(int c) => c is >= 0x0E00 and <= 0x0E7F;
-
     /// <summary>Thai, Lao, Myanmar and Khmer: scripts written without spaces between words.</summary>
     public static bool IsSoutheastAsian(int c) =>
-        IsThai(c) || c is >= 0x0E80 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF or >= 0x19E0 and <= 0x19FF;
+        c is >= 0x0E00 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF or >= 0x19E0 and <= 0x19FF;
 
     /// <summary>Hangul syllables and jamo.</summary>
     public static bool IsHangul(int c) => c is >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xA960 and <= 0xA97F

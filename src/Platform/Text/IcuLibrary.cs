@@ -27,18 +27,14 @@ internal sealed unsafe class IcuLibrary
     private readonly delegate* unmanaged<nint, int> next;
     private readonly delegate* unmanaged<nint, void> close;
 
-    private IcuLibrary(string name, nint handle, string suffix)
+    private IcuLibrary(nint handle, string suffix)
     {
-        Name = name;
         open = (delegate* unmanaged<int, byte*, char*, int, int*, nint>)NativeLibrary.GetExport(handle, "ubrk_open" + suffix);
         setText = (delegate* unmanaged<nint, char*, int, int*, void>)NativeLibrary.GetExport(handle, "ubrk_setText" + suffix);
         first = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(handle, "ubrk_first" + suffix);
         next = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(handle, "ubrk_next" + suffix);
         close = (delegate* unmanaged<nint, void>)NativeLibrary.GetExport(handle, "ubrk_close" + suffix);
     }
-
-    /// <summary>The file name the library was loaded by.</summary>
-    public string Name { get; }
 
     /// <summary>The system's ICU, looked for once; null (and one warning in the log) when it is not there.</summary>
     public static IcuLibrary? System => SystemLibrary.Value;
@@ -58,7 +54,11 @@ internal sealed unsafe class IcuLibrary
             try
             {
                 if (FindSuffix(handle, version) is { } suffix)
-                    return new IcuLibrary(name, handle, suffix);
+                {
+                    var library = new IcuLibrary(handle, suffix);
+                    logger.Info($"Lines break at the word boundaries found by {name}.");
+                    return library;
+                }
             }
             catch (EntryPointNotFoundException)
             {

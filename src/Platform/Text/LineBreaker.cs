@@ -6,24 +6,19 @@ namespace Platform.Text;
 /// Finds where a line may start in a paragraph. With the system's ICU the line break iterator decides: it knows the
 /// words of Thai, Lao, Khmer and Myanmar from its dictionaries and the breaking customs of CJK and of text with
 /// spaces. Korean keeps its words whole and breaks at spaces. Without ICU the simple rules of
-/// <see cref="LineBreakRules"/> serve. Either way a line only ever starts at a grapheme cluster. ICU iterators are opened once per language and kept; a lock lets several shapers share them.
-/// Runs when text is laid out, never per frame.
+/// <see cref="LineBreakRules"/> serve. Either way a line only ever starts at a grapheme cluster. ICU iterators are
+/// opened once per language and kept; a lock lets several shapers share them. Runs when text is laid out, never per
+/// frame; a language ICU cannot break is reported once.
 /// </summary>
 internal sealed unsafe class LineBreaker
 {
-    private static readonly Lazy<LineBreaker> SharedBreaker = new(() => new LineBreaker(IcuLibrary.System, Log.Current));
+    private static readonly Lazy<LineBreaker> SharedBreaker = new(() => new LineBreaker(IcuLibrary.System));
 
     private readonly IcuLibrary? icu;
-    private readonly Logger logger;
     private readonly Dictionary<string, nint> iterators = new(StringComparer.Ordinal);
 
     /// <param name="icu">The ICU to ask, or null for the simple rules alone.</param>
-    /// <param name="logger">Where a language ICU cannot break is reported, once per language.</param>
-    public LineBreaker(IcuLibrary? icu, Logger logger)
-    {
-        this.icu = icu;
-        this.logger = logger;
-    }
+    public LineBreaker(IcuLibrary? icu) => this.icu = icu;
 
     /// <summary>The breaker over the system's ICU, shared by every shaper.</summary>
     public static LineBreaker Shared => SharedBreaker.Value;
@@ -82,7 +77,7 @@ internal sealed unsafe class LineBreaker
         // Strict breaking: no line starts with a small kana or a prolonged sound mark.
         iterator = icu!.Open(IcuLibrary.LineBreakIterator, language + "@lb=strict", out int status);
         if (iterator == 0)
-            logger.Warning($"ICU could not break lines of language '{language}' (error {status}); the simple rules break them instead.");
+            Log.Warning($"ICU could not break lines of language '{language}' (error {status}); the simple rules break them instead.");
         iterators[language] = iterator;
         return iterator;
     }

@@ -43,7 +43,7 @@ public sealed class LineBreakingTests : IClassFixture<BundledFonts>
     [InlineData("en", "Pick |a |well-|known |star!")]
     public void Without_icu_the_simple_rules_break_between_clusters(string language, string pieces)
     {
-        var breaker = new LineBreaker(null, new Logger());
+        var breaker = new LineBreaker(null);
 
         Assert.Equal(pieces, Pieces(breaker, pieces.Replace("|", ""), language));
     }
