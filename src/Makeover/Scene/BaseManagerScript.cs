@@ -137,13 +137,14 @@ public abstract class BaseManagerScript : Script
             return Broken(command, "'snd' needs a clip, a channel and play or stop");
         if (!Integer(words, 2, command, out int channel) || !Integer(words, 3, command, out int play))
             return false;
-        int loop = 0;
-        if (words.Length > 4 && !Integer(words, 4, command, out loop))
-            return false;
         var sound = SoundManager.Instance;
         switch (channel)
         {
             case 1 when play == 1:
+                // Only a played effect reads the loop word: music always loops.
+                int loop = 0;
+                if (words.Length > 4 && !Integer(words, 4, command, out loop))
+                    return false;
                 sound.Play(words[1], true, loop != 0, 0, null, 1);
                 break;
             case 1:

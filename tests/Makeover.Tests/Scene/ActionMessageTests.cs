@@ -15,6 +15,8 @@ public class ActionMessageTests
         { "first|snd/button/1|never", new[] { "call:first" }, "'snd/button/1'" },
         { "snd/button/x/1|never", Array.Empty<string>(), "'snd/button/x/1'" },
         { "snd/button/2/1|next", new[] { "call:next" }, null },
+        { "snd/button/2/1/x|next", new[] { "call:next" }, null }, // the loop word only counts for a played effect
+        { "snd/button/1/1/x|never", Array.Empty<string>(), "'snd/button/1/1/x'" },
         { "func/transition/close//1|never", Array.Empty<string>(), "scene function name" },
         { "delay/oops/playani/0_1/open|never", Array.Empty<string>(), "not a number" },
     };
@@ -36,11 +38,11 @@ public class ActionMessageTests
     {
         using var f = new CurtainFixture();
         var sounds = TestSounds.Install(f.Host.World);
-        f.Manager.setAniAction("snd/gamebgm/0/1/0|snd/button/1/1");
+        f.Manager.setAniAction("snd/gamebgm/0/1/x|snd/button/1/1");
         Assert.True(sounds.Music.IsPlaying);
         Assert.Equal(1, sounds.Audio.OneShotsPlaying);
         f.Host.RunFor(5f);
-        Assert.True(sounds.Music.IsPlaying, "music loops although the loop flag was 0");
+        Assert.True(sounds.Music.IsPlaying, "music loops whatever its fourth word says");
         f.Manager.setAniAction("snd/loop/1/1/1");
         Assert.True(sounds.Effect.IsPlaying);
         f.Manager.setAniAction("snd/loop/1/0|snd/gamebgm/0/0");
