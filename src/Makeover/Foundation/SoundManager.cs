@@ -115,6 +115,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
 
     public void RestartPlay() => bgmSource?.UnPause();
 
+    /// <summary>Silences every effect that sounds: the looping one and the one-shots still ringing.</summary>
     public void StopEffectPlay() => effectSource?.Stop();
 
     public void StopAfter()

@@ -47,9 +47,12 @@ public class SoundManagerTests
 
         f.Manager.Play("loop", true, true, 0, null, 1);
         f.Host.RunFor(2.5f);
+        f.Manager.Play("title", true, false, 0, null, 1);
         Assert.True(f.Effect.IsPlaying);
+        Assert.Equal(1, f.Audio.OneShotsPlaying);
         f.Manager.StopEffectPlay();
         Assert.False(f.Effect.IsPlaying);
+        Assert.Equal(0, f.Audio.OneShotsPlaying);
         Assert.True(f.Music.IsPlaying);
     }
 
