@@ -8,14 +8,13 @@ namespace Makeover.Scene;
 /// <summary>
 /// Base of every scene manager: the input pause flag, the binding to the curtain, the interpreter of action
 /// messages ("delay", "aniend", "snd", "func/transition"; everything else goes to <see cref="callFunction"/>)
-/// and the one pending delayed command.
+/// and the delayed animations.
 /// </summary>
 public abstract class BaseManagerScript : Script
 {
     public bool isPause;
     public string NextSceneName = "";
     public string NextFuncName = "";
-    private readonly List<string> listDelay = new();
 
     protected override void Start()
     {
@@ -112,9 +111,7 @@ public abstract class BaseManagerScript : Script
             case "delay":
                 if (!Real(words, 1, command, out float tenths))
                     return false;
-                listDelay.Clear();
-                listDelay.AddRange(words);
-                StartCoroutine(DelayRoutine(tenths / 10f));
+                StartCoroutine(DelayRoutine(tenths / 10f, words));
                 return true;
             case "aniend":
                 isPause = false;
@@ -182,11 +179,12 @@ public abstract class BaseManagerScript : Script
         return true;
     }
 
-    private IEnumerator DelayRoutine(float seconds)
+    // Each delay keeps its own words, so a later delay never changes what an earlier one plays.
+    private IEnumerator DelayRoutine(float seconds, string[] words)
     {
         yield return TekoAPI.CoroutineAPI.WaitForSeconds(seconds);
-        if (listDelay.Count >= 5 && listDelay[2] == "playani")
-            callFunction(string.Join("/", listDelay[2], listDelay[3], listDelay[4]));
+        if (words.Length >= 5 && words[2] == "playani")
+            callFunction(string.Join("/", words[2], words[3], words[4]));
     }
 
     private bool Integer(string[] words, int index, string command, out int value)

@@ -75,7 +75,7 @@ public class ActionMessageTests
     }
 
     [Fact]
-    public void TheLaterDelayDecidesWhatBothDelaysPlay()
+    public void OverlappingDelaysEachPlayTheirOwnAnimationAtTheirOwnTime()
     {
         using var f = new CurtainFixture();
         var times = new List<(string Call, float At)>();
@@ -83,14 +83,14 @@ public class ActionMessageTests
         f.Host.BeforeFrame += () => now += f.Host.FrameTime;
         f.Manager.setAniAction("delay/10/playani/1_1/first");
         f.Host.RunFor(0.2f);
-        f.Manager.setAniAction("delay/5/playani/1_2/second");
+        f.Manager.setAniAction("delay/5/playani/1_2/second|delay/3/show/1_3");
         for (int i = 0; i < 30; i++)
         {
             f.Host.RunFrames(1);
             foreach (var call in f.Recorder.Take())
                 times.Add((call, now));
         }
-        Assert.Equal(new[] { "call:playani/1_2/second", "call:playani/1_2/second" }, times.Select(t => t.Call));
+        Assert.Equal(new[] { "call:playani/1_2/second", "call:playani/1_1/first" }, times.Select(t => t.Call));
         Assert.Equal(0.7f, times[0].At, 1);
         Assert.Equal(1.0f, times[1].At, 1);
     }
