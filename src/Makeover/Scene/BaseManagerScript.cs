@@ -32,8 +32,9 @@ public abstract class BaseManagerScript : Script
 
     public virtual void TransitionCloseCallback()
     {
-        if (NextSceneName.Length > 0)
-            return;
+        // The curtain calls this only when it closed without a scene to load, so a scene name still held here was
+        // left by an earlier command. Waiting for that scene would leave the curtain closed and the scene paused.
+        NextSceneName = "";
         if (NextFuncName.Length > 0)
             callFunction("func/" + NextFuncName);
         runTransition(1, "", 0);
@@ -52,22 +53,30 @@ public abstract class BaseManagerScript : Script
         transition.SetCloseCallback(TransitionCloseCallback);
     }
 
+    /// <summary>
+    /// Asks the curtain to close (0), open (1) or change the scene at once (2), pausing the scene until it is done.
+    /// A request that starts nothing (opening an open curtain, an unknown value) leaves the pause as it was, since
+    /// no end of a curtain would ever clear it.
+    /// </summary>
     public void runTransition(int Val, string scaneName, int TKind)
     {
-        isPause = true;
         var transition = TransitionScript.Instance;
         switch (Val)
         {
             case 2:
+                isPause = true;
                 RegisterCallbacks();
                 transition.startTransition(TransitionScript.STATE.NONE, scaneName, 0);
                 break;
             case 1:
                 RegisterCallbacks();
-                if (transition.getTransitionMode() == 1)
-                    transition.startTransition(TransitionScript.STATE.OPEN, "", 0);
+                if (transition.getTransitionMode() != 1)
+                    break;
+                isPause = true;
+                transition.startTransition(TransitionScript.STATE.OPEN, "", 0);
                 break;
             case 0:
+                isPause = true;
                 RegisterCallbacks();
                 transition.startTransition(TransitionScript.STATE.CLOSE, scaneName, TKind);
                 break;

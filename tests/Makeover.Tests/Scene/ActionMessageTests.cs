@@ -50,18 +50,36 @@ public class ActionMessageTests
         Assert.False(sounds.Music.IsPlaying);
     }
 
-    [Fact]
-    public void AnimationEndClearsThePauseAndOpenWhileOpenJustPauses()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // paused by a popup: the popup's pause stays
+    public void OpeningAnOpenCurtainKeepsTheNameAndLeavesThePauseAsItWas(bool paused)
     {
         using var f = new CurtainFixture();
+        f.Manager.isPause = paused;
         f.Manager.setAniAction("func/transition/open/TitleScene");
         Assert.Equal("TitleScene", f.Manager.NextSceneName);
-        Assert.True(f.Manager.isPause);
+        Assert.Equal(paused, f.Manager.isPause);
         f.Host.RunFor(1f);
-        Assert.True(f.Manager.isPause);
+        Assert.Equal(paused, f.Manager.isPause);
         Assert.Equal(0, f.Transition.getTransitionMode());
+        Assert.Empty(f.Recorder.Take());
         f.Manager.setAniAction("aniend");
         Assert.False(f.Manager.isPause);
+    }
+
+    [Fact]
+    public void AnInSceneCloseReopensEvenWithASceneNameLeftOverFromAnEarlierCommand()
+    {
+        using var f = new CurtainFixture();
+        f.Manager.setAniAction("func/transition/open/MainGameScene");
+        f.Manager.runTransition(0, "", 1);
+        Assert.True(f.Manager.isPause);
+        f.Host.RunUntil(() => f.Recorder.Events.Contains("opened"), 3f, "the curtain to reopen");
+        Assert.Equal(new[] { "closed", "opened" }, f.Recorder.Take());
+        Assert.False(f.Manager.isPause);
+        Assert.Equal(0, f.Transition.getTransitionMode());
+        Assert.Equal("TitleScene", f.Host.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]
