@@ -85,6 +85,28 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void StopAfterCancelsTheLatestCompletionEvenOnceAnEarlierOneHasCome()
+    {
+        using var f = new Fixture();
+        var calls = new List<string>();
+        f.Manager.Play("button", true, false, 0, () => calls.Add("first"), 1);
+        f.Host.RunFor(0.5f);
+        f.Manager.Play("button", true, false, 0, () => calls.Add("second"), 1);
+        f.Host.RunFor(0.7f);
+        Assert.Equal(new[] { "first" }, calls);
+        f.Manager.StopAfter();
+        f.Host.RunFor(2f);
+        Assert.Equal(new[] { "first" }, calls);
+
+        // A completion that plays again with its own completion: that one is the pending one.
+        f.Manager.Play("button", true, false, 0, () => f.Manager.Play("button", true, false, 0, () => calls.Add("chained"), 1), 1);
+        f.Host.RunFor(1.2f);
+        f.Manager.StopAfter();
+        f.Host.RunFor(2f);
+        Assert.Equal(new[] { "first" }, calls);
+    }
+
+    [Fact]
     public void VolumesSetTheMuteFlagsAndPreferencesAndComeBackOnTheNextStart()
     {
         var root = Directory.CreateTempSubdirectory("sound-prefs-").FullName;
