@@ -123,6 +123,7 @@ public class SoundManagerTests
             Assert.Equal((false, 0, 0.3f), (SoundManager.bgmMuted.Value, first.Host.World.Preferences.GetInt("BGMMuted"), first.Music.Volume));
             Assert.True(SoundManager.effectMuted.Value);
             Assert.Equal(new[] { true, false }, changes);
+            first.Manager.SetEffectVolume(0.45f);
             first.Host.RunFrames(1);
             File.Copy(first.Host.World.Preferences.FilePath, Path.Combine(root, "prefs.json"));
         }
@@ -131,6 +132,7 @@ public class SoundManagerTests
         File.Copy(Path.Combine(root, "prefs.json"), second.Host.World.Preferences.FilePath, overwrite: true);
         second.Host.RunFrames(1);
         Assert.Equal(0.3f, second.Music.Volume, 3);
+        Assert.Equal(0.45f, second.Effect.Volume, 3);
         Assert.False(SoundManager.bgmMuted.Value);
     }
 }
