@@ -273,15 +273,17 @@ def vanity_counter(sh):
     b = rect(-10, 40, w + 20, h, 0, tint(PINK, 0.62), 4)
     for i, x in enumerate(range(40, w, 400)):
         b += rect(x, 84, 360, 200, 22, tint(PINK, 0.72), 3, sc=tint(PINK, 0.1))
-        b += path(heart_d(x + 180, 150, 15), BUTTER if i % 2 else tint(LILAC, 0.2), 3)
-        b += hl_ellipse(x + 174, 144, 4, 3, -30, 0.8)
+        b += path(heart_d(x + 180, 150, 21), BUTTER if i % 2 else tint(LILAC, 0.2), 3)
+        b += hl_ellipse(x + 172, 142, 5, 3.5, -30, 0.8)
     b += f'<path d="M-10,52 L{w + 10},52" fill="none" stroke="{shade(PINK, 0.1)}" stroke-opacity="0.35" stroke-width="6"/>'
     lace = ""
     for x in range(0, w + 28, 28):
         lace += circle(x, 46, 13, WHITE, 2.5, 'stroke-opacity="0.8"')
     b += lace
-    b += rect(-10, 6, w + 20, 40, 16, tint(HAIR2, 0.55), 4)
-    b += hl_stroke(f"M14,16 L{w - 14},16", 4, 0.55)
+    # the table top, seen a little from above: a light top face over a deeper front edge
+    b += rect(-10, 6, w + 20, 42, 16, tint(HAIR2, 0.5), 4)
+    b += rect(-10, 6, w + 20, 20, 10, tint(HAIR2, 0.72), 0)
+    b += hl_stroke(f"M14,14 L{w - 14},14", 4, 0.6)
     sh.add("vanity_counter", w, h, b, pivot=(0.5, 1.0),
            note="the vanity table's front, hung from its top edge at the bottom of the design area")
 
