@@ -320,9 +320,10 @@ def title_bg(sh):
     b += f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="url(#tsky)"/>'
     rays = ""
     n = 22
+    # Turned by half a ray, so that no ray edge runs level across the sky like a seam.
     for i in range(0, n, 2):
-        a0 = 2 * math.pi * i / n
-        a1 = 2 * math.pi * (i + 1) / n
+        a0 = 2 * math.pi * (i - 0.5) / n
+        a1 = 2 * math.pi * (i + 0.5) / n
         R = 2000
         rays += (f"M{cx},{cy} L{f(cx + R * math.cos(a0))},{f(cy + R * math.sin(a0))} "
                  f"L{f(cx + R * math.cos(a1))},{f(cy + R * math.sin(a1))} Z ")
