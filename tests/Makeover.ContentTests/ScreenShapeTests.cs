@@ -81,6 +81,25 @@ public sealed class ScreenShapeTests
         host.Log.AssertClean();
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheColourPhaseButtonsStayBesideTheGirlOnEveryScreen(int width, int height)
+    {
+        using var host = MainGameHost.Load("MainGameScene", new Vector2(width, height));
+        var game = host.Game();
+        var camera = MainCamera(host);
+        float pixelsPerUnit = height / camera.ViewSize.Y;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var (button, expected) in new[] { (game.ToneEndButtonObj!, new Vector2(1.22f, -1.9f)), (game.ToneCancelButtonObj!, new Vector2(1.22f, -3.75f)) })
+        {
+            ((Platform.UI.RectTransform)button.Transform).GetWorldCorners(corners);
+            var centre = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2;
+            // Where the button sits, in units of the room from the middle of the screen.
+            var inRoom = (centre - new Vector2(width, height) / 2) / pixelsPerUnit;
+            Assert.True(Vector2.Distance(expected, inRoom) < 0.05f, $"'{button.Name}' sits at {inRoom} at {width} x {height}, not at {expected}");
+        }
+    }
+
     private static Camera MainCamera(HeadlessHost host) =>
         host.World.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
 
