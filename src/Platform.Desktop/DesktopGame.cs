@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// The desktop window: runs one world frame per window frame (the world's render stage draws through the GPU
 /// backend), reads the input devices, saves an automation screenshot when asked, and closes when the game quits.
-/// Resizable; F11 toggles full screen.
+/// Resizable, and never opened larger than the screen's work area; F11 toggles full screen.
 /// </summary>
 public sealed class DesktopGame : Game
 {
