@@ -56,7 +56,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         var bounds = game.Window.ClientBounds;
         var (x, y) = MousePosition(mouse, bounds);
         bool inside = x >= 0 && y >= 0 && x < bounds.Width && y < bounds.Height;
-        queue.Read(0, new Vector2(x, bounds.Height - y), mouse.LeftButton == ButtonState.Pressed, inside);
+        queue.Read(0, new Vector2(x, bounds.Height - y), mouse.LeftButton == ButtonState.Pressed, inside, pressedByEvents: buttons.IsWatching);
         foreach (var touch in TouchPanel.GetState())
         {
             bool pressed = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;

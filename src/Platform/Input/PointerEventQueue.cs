@@ -45,12 +45,16 @@ public sealed class PointerEventQueue
 
     /// <summary>
     /// The device as read for this frame: where the pointer is, whether it is held, and whether it is over the
-    /// window. A press or release that no event brought is added here; a pointer neither held nor over the window
-    /// is not reported.
+    /// window. A release that no event brought is added here, and so is a press, unless
+    /// <paramref name="pressedByEvents"/> says that the window's events bring this pointer's presses: then a button
+    /// held down outside the window is no press of the window's, and cannot swallow the next click's own press.
+    /// A pointer neither held nor over the window is not reported.
     /// </summary>
-    public void Read(int id, Vector2 position, bool isHeld, bool overWindow)
+    public void Read(int id, Vector2 position, bool isHeld, bool overWindow, bool pressedByEvents = false)
     {
         int index = IndexOfHeld(id);
+        if (pressedByEvents && index < 0)
+            isHeld = false;
         if (isHeld && index < 0)
             Press(id, position);
         else if (!isHeld && index >= 0)

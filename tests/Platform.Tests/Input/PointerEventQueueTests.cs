@@ -19,7 +19,8 @@ public class PointerEventQueueTests
     }
 
     // Frames are separated by "|", the steps of a frame by ";". "press"/"release" are the window's button events,
-    // "held"/"hover"/"away" the device read at the frame (held; up over the window; up outside it), "lost" the focus.
+    // "held"/"hover"/"away" the device read at the frame (held; up over the window; up outside it), "lost" the focus;
+    // "held*" reads a pointer whose presses come only as events.
     // C is on the button, R past the drag threshold to its right, Out left of the window.
     public static TheoryData<string, string, string> Cases => new()
     {
@@ -32,6 +33,9 @@ public class PointerEventQueueTests
         { "a release outside that no event brought", "held C | held R | away Out", "down beginDrag drag up endDrag" },
         { "the focus lost in the middle of a drag", "press C; held C | held R | lost", "down beginDrag drag up endDrag" },
         { "a pointer that only passes by", "hover C | hover R | away Out", "" },
+        { "a button held outside the window, then a click inside", "held* Out | held* C | press C; release C; hover C", "down up click" },
+        { "a reading ahead of the press event", "held* C | press C; held* C | release C; hover C", "down up click" },
+        { "a release event missed, with presses from events", "press C; held* C | held* R | away Out", "down beginDrag drag up endDrag" },
     };
 
     [Theory]
@@ -77,6 +81,7 @@ public class PointerEventQueueTests
             case "press": queue.Press(0, at); break;
             case "release": queue.Release(0, at); break;
             case "held": queue.Read(0, at, isHeld: true, overWindow: at.X >= 0); break;
+            case "held*": queue.Read(0, at, isHeld: true, overWindow: at.X >= 0, pressedByEvents: true); break;
             case "hover": queue.Read(0, at, isHeld: false, overWindow: true); break;
             case "away": queue.Read(0, at, isHeld: false, overWindow: false); break;
             default: throw new ArgumentException(step);
