@@ -38,6 +38,8 @@ public class CleansingGuideKeeper : Script
     protected override void Update()
     {
         var tool = bms is not null && bms.isCleansing() ? DragTool(bms) : null;
+        if (tool is null)
+            dark = 0f;
         if (tool is null || !LightSpots(bms!))
         {
             rest = 0f;
