@@ -46,13 +46,15 @@ MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": "."}
 # Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
 HIDDEN = {"1_11", "1_12"}
 # The guide hands: (kind, effect number, seconds shown, seconds of pause, what a tap plays: a state of the tool's
-# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre).
+# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre);
+# effect DRAG_HINT instead carries the tool over to its next spot.
+DRAG_HINT = 1
 GUIDES = {
     "1_9": ("SKELETAL", 0, 2, 1, "off", (0, -20)),
     "1_8": ("SKELETAL", 0, 2, 1, "obj/1_8/open", (-84, -10)),
     "1_5": ("SKELETAL", 0, 2, 1, "open", (0, -40)),
-    "1_5_1": ("SKELETAL", 0, 2, 1, "", (0, -10)),
-    "1_6": ("SKELETAL", 0, 2, 1, "", (0, 60)),
+    "1_5_1": ("SKELETAL", 1, 3.6, 1, "", (0, -10)),
+    "1_6": ("SKELETAL", 1, 3.6, 1, "", (0, 60)),
     "1_7": ("SKELETAL", 0, 2, 1, "open", (0, -10)),
 }
 # The tools' animators (anim/MainGame/Tools/<name>).
@@ -145,6 +147,8 @@ def emit(path, indent, parent_pos, ref):
         kind, num, shown, pause, ani, _ = GUIDES[path]
         out.append(f"{p}    - type: GuideScript")
         out.append(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        if num == DRAG_HINT:
+            out.append(f"{p}      # Shows the drag over to the next spot.")
         out.append(f"{p}      gi: {{ GuideKind: {kind}, GuideNum: {num}, EndTime: {shown}, MaxDelayTime: {pause}, AniName: \"{ani}\" }}")
     if tip is not None or kids or path in GUIDES or path in PICTURE_CHILD or path in PROPS:
         out.append(f"{p}  children:")
