@@ -25,30 +25,33 @@ TIP_RADIUS = 0.22  # the largest contact point, for the big pads and brushes
 
 # path: (sprite, position on the tray in design px (centre origin, y up), size in px of the finger's box where the
 # tool has no picture of its own, tool script, whether it touches her face with a contact tip)
+# Where the parts of one tool meet, the positions follow the art's notes: the lipstick's bullet stands 65 px above
+# the case's middle, the sponge sits 115 px above the applicator's, the mascara's cap rests on the tube's neck 26 px
+# below the tube's middle (its wand waits 26 px lower).
 TOOLS = {
     "1_0": ("lens_case", (-200, -40), None, None, False),
     "1_0_1": ("lens", (-252, -36), None, None, True),
     "1_0_2": ("lens", (-148, -36), None, None, True),
-    "1_2": ("lipstick_body", (10, -40), None, None, False),
-    "1_2_1": ("lipstick_bullet", (10, 48), None, None, True),
+    "1_2": ("lipstick_body", (10, -85), None, None, False),
+    "1_2_1": ("lipstick_bullet", (10, -20), None, None, True),
     "1_5": ("toner_bottle", (-235, 300), None, "TonerScript", False),
     "1_5_1": ("toner_pad", (-125, 245), None, "TonerBodyScript", True),
     "1_6": ("cleansing_brush", (35, 290), None, "BrushScript", True),
     "1_7": ("cotton_pad", (235, 320), None, "CottonScript", True),
-    "1_8": ("eye_patch_pair", (-168, 105), None, "EyepatchScript", False),
+    "1_8": ("eye_patch_pair", (-185, 105), None, "EyepatchScript", False),
     # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
     "1_9": ("glasses", (-720, 102), None, "GlasseseScript", False),
-    "1_11": ("eyeshadow_palette", (-185, -225), None, None, False),
-    "1_12": ("eyeshadow_applicator", (-10, -225), None, None, False),
-    "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), None, None, True),
-    "1_13": ("mascara_tube", (275, -300), None, None, False),
-    "1_13_0": ("mascara_wand", (275, -290), None, None, True),
-    "1_14": (None, (-150, -370), (242, 46), None, False),
-    "1_14_1": ("eye_pencil_1", (-150, -370), None, None, True),
-    "1_15": (None, (-150, -420), (242, 46), None, False),
-    "1_15_1": ("eye_pencil_2", (-150, -420), None, None, True),
+    "1_11": ("eyeshadow_palette", (-185, -198), None, None, False),
+    "1_12": ("eyeshadow_applicator", (195, -245), None, None, False),
+    "1_12_0": ("eyeshadow_applicator_tip", (195, -130), None, None, True),
+    "1_13": ("mascara_tube", (275, -285), None, None, False),
+    "1_13_0": ("mascara_wand", (275, -311), None, None, True),
+    "1_14": (None, (-150, -332), (242, 46), None, False),
+    "1_14_1": ("eye_pencil_1", (-150, -332), None, None, True),
+    "1_15": (None, (-150, -379), (242, 46), None, False),
+    "1_15_1": ("eye_pencil_2", (-150, -379), None, None, True),
     "1_16": ("blusher_compact", (215, 40), None, None, False),
-    "1_17": ("blusher_brush", (95, -150), None, None, False),
+    "1_17": ("blusher_brush", (110, -150), None, None, False),
     # The blusher's powder: it has no picture of its own and sits on the brush's bristles.
     "1_17_0": (None, "on parent", (60, 60), None, True),
 }
@@ -61,7 +64,8 @@ HIDDEN = {"1_11", "1_12"}
 # The guide hands: (kind, effect number, seconds shown, seconds of pause, what a tap plays: a state of the tool's
 # animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre).
 GUIDES = {
-    "1_9": ("SKELETAL", 0, 2, 1, "off", (0, -20)),
+    # The hand hangs below what it points at: on the rim of her glasses' outer lens it stays clear of her lips.
+    "1_9": ("SKELETAL", 0, 2, 1, "off", (125, -30)),
     "1_8": ("SKELETAL", 0, 2, 1, "obj/1_8/open", (-84, -10)),
     "1_5": ("SKELETAL", 0, 2, 1, "open", (0, -40)),
     "1_5_1": ("SKELETAL", 0, 2, 1, "", (0, -10)),
@@ -78,11 +82,13 @@ PROPS = {
     "1_7": [("Drop", "effects/water_drop", (0, 150)), ("Sparkle", "effects/sparkle", (40, 40))],
     "1_6": [("Bubbles", "effects/foam_puff", (0, 110))],
 }
+# Parts drawn behind the tool that holds them, as the art expects (the bullet rises out of its case).
+BEHIND = {"1_2_1", "1_12_0"}
 BASE_ORDER = 1000  # the tools are drawn above the girl, so what is held over her face stays in sight
 # Tools lying on their side (degrees).
 ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
-SCALE = {"1_8": 0.9, "1_9": 1.28}
+SCALE = {"1_8": 0.85, "1_9": 1.28}
 TRAY = (560, -60)  # the tray's place in the scene, design px
 
 
@@ -179,7 +185,7 @@ def emit(path, indent, parent_pos, ref):
         for k in kids:
             entries[int(k.rsplit("_", 1)[1])] = k
         out.append(f"{p}      childObjects: [" + ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in entries) + "]")
-    order = BASE_ORDER + path.count('_') * 2
+    order = BASE_ORDER + path.count('_') * 2 - (3 if path in BEHIND else 0)
     if sprite and path not in PICTURE_CHILD:
         out.append(f"{p}    - type: SpriteRenderer")
         out.append(f"{p}      Sprite: art/tools/{sprite}")
