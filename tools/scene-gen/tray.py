@@ -80,7 +80,7 @@ PICTURE_CHILD = {"1_5": "Bottle"}
 PROPS = {
     "1_5": [("Drop", "effects/water_drop", (40, 130))],
     "1_7": [("Drop", "effects/water_drop", (0, 150)), ("Sparkle", "effects/sparkle", (40, 40))],
-    "1_6": [("Bubbles", "effects/foam_puff", (0, 110))],
+    "1_6": [("Bubbles", "effects/foam_puff", (0, 45))],
 }
 # Parts drawn behind the tool that holds them, as the art expects (the bullet rises out of its case).
 BEHIND = {"1_2_1", "1_12_0"}
