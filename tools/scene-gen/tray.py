@@ -26,8 +26,8 @@ TIP_RADIUS = 0.22  # the largest contact point, for the big pads and brushes
 # path: (sprite, position on the tray in design px (centre origin, y up), size in px of the finger's box where the
 # tool has no picture of its own, tool script, whether it touches her face with a contact tip)
 # Where the parts of one tool meet, the positions follow the art's notes: the lipstick's bullet stands 65 px above
-# the case's middle, the sponge sits 115 px above the applicator's, the mascara's cap rests on the tube's neck 26 px
-# below the tube's middle (its wand waits 26 px lower).
+# the case's middle, the sponge sits 115 px above the applicator's, the mascara's wand sits 26 px below the tube's
+# middle so that its cap rests on the tube's neck.
 TOOLS = {
     "1_0": ("lens_case", (-200, -40), None, None, False),
     "1_0_1": ("lens", (-252, -36), None, None, True),
@@ -129,6 +129,16 @@ def position(path):
     return px + x * scale, py + y * scale
 
 
+def tip_place(path):
+    """Where a tool's tip goes (local px) and how much room it has there (px): the working part of the tool's
+    picture, or of its parent's picture for a tool that has none and sits on it."""
+    if TOOLS[path][0]:
+        return working_part(TOOLS[path][0])
+    parent = path.rsplit("_", 1)[0]
+    _, reach = working_part(TOOLS[parent][0])
+    return (0, 0), reach * SCALE.get(parent, 1)
+
+
 def children(path):
     prefix = path + "_"
     return sorted((p for p in TOOLS if p.startswith(prefix) and "_" not in p[len(prefix):]), key=lambda p: int(p.rsplit("_", 1)[1]))
@@ -157,11 +167,7 @@ out.append("    children:")
 def emit(path, indent, parent_pos, ref):
     sprite, _, size, script, touches = TOOLS[path]
     pos = position(path)
-    tip = None
-    if touches and sprite:
-        tip, reach = working_part(sprite)
-    elif touches:
-        tip, reach = (0, 0), min(TOOLS[path][2]) / 2
+    tip, reach = tip_place(path) if touches else (None, 0)
     p = " " * indent
     out.append(f"{p}- name: \"{path}\"")
     if path in HIDDEN:
