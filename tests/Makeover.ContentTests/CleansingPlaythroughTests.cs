@@ -58,6 +58,11 @@ public class CleansingPlaythroughTests
         player.TapGuided("1_8");
         player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
         Assert.False(player.At("0_4_0").ActiveSelf);
+        // They lie under her eyes, above her mouth, where they cannot be taken for a moustache.
+        var patches = PictureBounds.Of(player.At("1_8").GetComponent<SpriteRenderer>()!).Center.Y;
+        var eyes = PictureBounds.Of(player.At("0_4_2").GetComponent<SpriteRenderer>()!).Center.Y;
+        var mouth = PictureBounds.Of(player.At("0_8").GetComponentInChildren<SpriteRenderer>()!).Max.Y;
+        Assert.InRange(patches, mouth, eyes);
         player.TapGuided("1_8");
         player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
         Assert.False(player.At("1_8").ActiveSelf);
