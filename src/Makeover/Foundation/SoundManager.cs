@@ -28,6 +28,9 @@ public sealed class SoundManager : NibSingleton<SoundManager>
 
     private Routine? AfterPlayCo;
 
+    // Counts the completion routines started, so that one that ends clears the handle only while it is its own.
+    private int afterPlayCount;
+
     /// <summary>True when the effect volume was last set to 0 or less.</summary>
     public static Ref<bool> effectMuted => MuteFlags.Of(World.Current).Effect;
 
@@ -49,7 +52,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
     public void Play(string clipName, bool oneShot, bool Loop, ulong delay, Action? after, float speed)
     {
         if (after is not null)
-            AfterPlayCo = StartCoroutine(AfterPlay(1.0f, after));
+            AfterPlayCo = StartCoroutine(AfterPlay(1.0f, after, ++afterPlayCount));
         if (oneShot)
         {
             if (effectSource is not null)
@@ -98,7 +101,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
         return clip;
     }
 
-    private IEnumerator AfterPlay(float delay, Action after)
+    private IEnumerator AfterPlay(float delay, Action after, int number)
     {
         while (delay > 0)
         {
@@ -106,7 +109,10 @@ public sealed class SoundManager : NibSingleton<SoundManager>
             delay -= World.Time.DeltaTime;
         }
         after();
-        AfterPlayCo = null;
+        // A later Play may have stored its own routine meanwhile (even from inside the callback): StopAfter must
+        // still reach that one.
+        if (number == afterPlayCount)
+            AfterPlayCo = null;
     }
 
     public void StopPlay() => bgmSource?.Stop();
@@ -115,6 +121,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
 
     public void RestartPlay() => bgmSource?.UnPause();
 
+    /// <summary>Silences every effect that sounds: the looping one and the one-shots still ringing.</summary>
     public void StopEffectPlay() => effectSource?.Stop();
 
     public void StopAfter()

@@ -12,8 +12,13 @@ namespace Makeover.Foundation;
 /// <summary>Small operations shared by the scene managers and the makeover objects.</summary>
 public static class UtilsScript
 {
-    /// <summary>Cuts <paramref name="msg"/> at every character of <paramref name="identifier"/>; empty pieces are kept.</summary>
-    public static string[] getSplit(string msg, string identifier) => msg.Split(identifier.ToCharArray());
+    /// <summary>
+    /// Cuts <paramref name="msg"/> at every character of <paramref name="identifier"/>; empty pieces are kept.
+    /// Without separators the whole text is one piece.
+    /// </summary>
+    public static string[] getSplit(string msg, string identifier) =>
+        // string.Split with no separators would cut at white space.
+        identifier.Length == 0 ? new[] { msg } : msg.Split(identifier.ToCharArray());
 
     /// <summary><paramref name="pgo"/> itself if it has the name, else the first match depth-first below it, inactive ones included.</summary>
     public static GameObject? findChildObject(GameObject? pgo, string ObjName)

@@ -8,14 +8,13 @@ namespace Makeover.Scene;
 /// <summary>
 /// Base of every scene manager: the input pause flag, the binding to the curtain, the interpreter of action
 /// messages ("delay", "aniend", "snd", "func/transition"; everything else goes to <see cref="callFunction"/>)
-/// and the one pending delayed command.
+/// and the delayed animations.
 /// </summary>
 public abstract class BaseManagerScript : Script
 {
     public bool isPause;
     public string NextSceneName = "";
     public string NextFuncName = "";
-    private readonly List<string> listDelay = new();
 
     protected override void Start()
     {
@@ -33,8 +32,9 @@ public abstract class BaseManagerScript : Script
 
     public virtual void TransitionCloseCallback()
     {
-        if (NextSceneName.Length > 0)
-            return;
+        // The curtain calls this only when it closed without a scene to load, so a scene name still held here was
+        // left by an earlier command. Waiting for that scene would leave the curtain closed and the scene paused.
+        NextSceneName = "";
         if (NextFuncName.Length > 0)
             callFunction("func/" + NextFuncName);
         runTransition(1, "", 0);
@@ -53,22 +53,30 @@ public abstract class BaseManagerScript : Script
         transition.SetCloseCallback(TransitionCloseCallback);
     }
 
+    /// <summary>
+    /// Asks the curtain to close (0), open (1) or change the scene at once (2), pausing the scene until it is done.
+    /// A request that starts nothing (opening an open curtain, an unknown value) leaves the pause as it was, since
+    /// no end of a curtain would ever clear it.
+    /// </summary>
     public void runTransition(int Val, string scaneName, int TKind)
     {
-        isPause = true;
         var transition = TransitionScript.Instance;
         switch (Val)
         {
             case 2:
+                isPause = true;
                 RegisterCallbacks();
                 transition.startTransition(TransitionScript.STATE.NONE, scaneName, 0);
                 break;
             case 1:
                 RegisterCallbacks();
-                if (transition.getTransitionMode() == 1)
-                    transition.startTransition(TransitionScript.STATE.OPEN, "", 0);
+                if (transition.getTransitionMode() != 1)
+                    break;
+                isPause = true;
+                transition.startTransition(TransitionScript.STATE.OPEN, "", 0);
                 break;
             case 0:
+                isPause = true;
                 RegisterCallbacks();
                 transition.startTransition(TransitionScript.STATE.CLOSE, scaneName, TKind);
                 break;
@@ -112,9 +120,7 @@ public abstract class BaseManagerScript : Script
             case "delay":
                 if (!Real(words, 1, command, out float tenths))
                     return false;
-                listDelay.Clear();
-                listDelay.AddRange(words);
-                StartCoroutine(DelayRoutine(tenths / 10f));
+                StartCoroutine(DelayRoutine(tenths / 10f, words));
                 return true;
             case "aniend":
                 isPause = false;
@@ -137,13 +143,14 @@ public abstract class BaseManagerScript : Script
             return Broken(command, "'snd' needs a clip, a channel and play or stop");
         if (!Integer(words, 2, command, out int channel) || !Integer(words, 3, command, out int play))
             return false;
-        int loop = 0;
-        if (words.Length > 4 && !Integer(words, 4, command, out loop))
-            return false;
         var sound = SoundManager.Instance;
         switch (channel)
         {
             case 1 when play == 1:
+                // Only a played effect reads the loop word: music always loops.
+                int loop = 0;
+                if (words.Length > 4 && !Integer(words, 4, command, out loop))
+                    return false;
                 sound.Play(words[1], true, loop != 0, 0, null, 1);
                 break;
             case 1:
@@ -181,11 +188,12 @@ public abstract class BaseManagerScript : Script
         return true;
     }
 
-    private IEnumerator DelayRoutine(float seconds)
+    // Each delay keeps its own words, so a later delay never changes what an earlier one plays.
+    private IEnumerator DelayRoutine(float seconds, string[] words)
     {
         yield return TekoAPI.CoroutineAPI.WaitForSeconds(seconds);
-        if (listDelay.Count >= 5 && listDelay[2] == "playani")
-            callFunction(string.Join("/", listDelay[2], listDelay[3], listDelay[4]));
+        if (words.Length >= 5 && words[2] == "playani")
+            callFunction(string.Join("/", words[2], words[3], words[4]));
     }
 
     private bool Integer(string[] words, int index, string command, out int value)

@@ -4,7 +4,7 @@ namespace Platform.Audio;
 
 /// <summary>
 /// A channel that plays one clip at a time (looping or not), plus one-shots that overlap it and each other.
-/// Volume and pitch apply to the clip and to one-shots started afterwards.
+/// Volume and pitch apply to the clip and to one-shots started afterwards. <see cref="Stop"/> silences both.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -66,10 +66,15 @@ public sealed class AudioSource : Behaviour
     {
         if (clip is null)
             return;
-        AudioSystem.Of(World).PlayOneShot(clip, volume * Math.Clamp(volumeScale, 0, 1), pitch);
+        AudioSystem.Of(World).PlayOneShot(this, clip, volume * Math.Clamp(volumeScale, 0, 1), pitch);
     }
 
-    public void Stop() => ReleaseVoice();
+    /// <summary>Stops everything the source sounds: its clip and the one-shots it started.</summary>
+    public void Stop()
+    {
+        ReleaseVoice();
+        World.GetService<AudioSystem>()?.StopOneShots(this);
+    }
 
     public void Pause() => voice?.Pause();
 

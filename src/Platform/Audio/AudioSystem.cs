@@ -8,7 +8,7 @@ namespace Platform.Audio;
 public sealed class AudioSystem : IFrameSystem, IDisposable
 {
     private readonly List<IAudioVoice> voices = new();
-    private readonly List<IAudioVoice> oneShots = new();
+    private readonly List<OneShot> oneShots = new();
     private readonly World world;
 
     private AudioSystem(World world, IAudioBackend backend)
@@ -40,19 +40,34 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     internal void Release(IAudioVoice voice)
     {
         voices.Remove(voice);
-        oneShots.Remove(voice);
         voice.Dispose();
     }
 
-    /// <summary>Plays a clip once on a voice of its own, overlapping anything else.</summary>
-    internal IAudioVoice PlayOneShot(AudioClip clip, float volume, float pitch)
+    /// <summary>Plays a clip once on a voice of its own, overlapping anything else; <paramref name="source"/> can stop it.</summary>
+    internal void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch)
     {
         var voice = CreateVoice(clip, loop: false);
         voice.Volume = volume;
         voice.Pitch = pitch;
         voice.Play();
-        oneShots.Add(voice);
-        return voice;
+        oneShots.Add(new OneShot(voice, source));
+    }
+
+    /// <summary>Stops every one-shot that <paramref name="source"/> started and that still sounds.</summary>
+    internal void StopOneShots(AudioSource source)
+    {
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(oneShots[i].Source, source))
+                ReleaseOneShot(i);
+        }
+    }
+
+    private void ReleaseOneShot(int index)
+    {
+        var voice = oneShots[index].Voice;
+        oneShots.RemoveAt(index);
+        Release(voice);
     }
 
     /// <summary>One-shots still sounding.</summary>
@@ -62,7 +77,7 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         {
             int playing = 0;
             for (int i = 0; i < oneShots.Count; i++)
-                if (oneShots[i].IsPlaying)
+                if (oneShots[i].Voice.IsPlaying)
                     playing++;
             return playing;
         }
@@ -75,8 +90,8 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             voices[i].Advance(real);
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
-            if (!oneShots[i].IsPlaying)
-                Release(oneShots[i]);
+            if (!oneShots[i].Voice.IsPlaying)
+                ReleaseOneShot(i);
         }
     }
 
@@ -88,4 +103,6 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         oneShots.Clear();
         Backend.Dispose();
     }
+
+    private readonly record struct OneShot(IAudioVoice Voice, AudioSource Source);
 }

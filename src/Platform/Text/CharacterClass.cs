@@ -16,13 +16,25 @@ internal static class CharacterClass
         or >= 0xFF00 and <= 0xFFEF // full-width forms
         or >= 0x20000 and <= 0x3FFFF;
 
-    public static bool IsThai(int c) => c is >= 0x0E00 and <= 0x0E7F;
+    /// <summary>Thai, Lao, Myanmar and Khmer: scripts written without spaces between words.</summary>
+    public static bool IsSoutheastAsian(int c) =>
+        c is >= 0x0E00 and <= 0x0EFF or >= 0x1000 and <= 0x109F or >= 0x1780 and <= 0x17FF or >= 0x19E0 and <= 0x19FF;
 
-    /// <summary>Scripts written without spaces between words: a line may break between any two clusters.</summary>
-    public static bool BreaksAnywhere(int c) => IsThai(c) || IsCjk(c);
+    /// <summary>Hangul syllables and jamo.</summary>
+    public static bool IsHangul(int c) => c is >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F or >= 0xA960 and <= 0xA97F
+        or >= 0xAC00 and <= 0xD7FF;
 
-    /// <summary>Thai vowels written before their consonant: never the last thing on a line.</summary>
-    public static bool IsThaiLeadingVowel(int c) => c is >= 0x0E40 and <= 0x0E44;
+    /// <summary>Scripts whose lines may break between clusters without a dictionary (between any two, at worst).</summary>
+    public static bool BreaksAnywhere(int c) => IsSoutheastAsian(c) || IsCjk(c);
+
+    /// <summary>Thai and Lao vowels written before their consonant: never the last thing on a line.</summary>
+    public static bool IsLeadingVowel(int c) => c is >= 0x0E40 and <= 0x0E44 or >= 0x0EC0 and <= 0x0EC4;
+
+    /// <summary>Thai and Lao vowels written after their consonant that stand as clusters of their own: never the first thing on a line.</summary>
+    public static bool IsFollowingVowel(int c) => c is 0x0E30 or 0x0E32 or 0x0E33 or 0x0E45 or 0x0EB0 or 0x0EB2 or 0x0EB3;
+
+    /// <summary>Khmer's coeng and Myanmar's virama: they stack the next consonant under the one before, so no break after them.</summary>
+    public static bool IsStacker(int c) => c is 0x17D2 or 0x1039;
 
     /// <summary>Characters that must not start a line (closing marks, small kana, the Thai repetition sign).</summary>
     public static bool IsNoBreakBefore(int c) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
@@ -13,10 +14,17 @@ namespace Platform.Text;
 public sealed class TextShaper
 {
     private readonly Buffer buffer = new();
+    private readonly LineBreaker breaker;
 
     public TextShaper(FontLibrary fonts)
+        : this(fonts, LineBreaker.Shared)
+    {
+    }
+
+    internal TextShaper(FontLibrary fonts, LineBreaker breaker)
     {
         Fonts = fonts;
+        this.breaker = breaker;
     }
 
     public FontLibrary Fonts { get; }
@@ -105,8 +113,7 @@ public sealed class TextShaper
         var breakBefore = new bool[count];
         for (int c = 0; c < count; c++)
             isSpace[c] = CharacterClass.IsBreakingSpace(CharacterClass.CodePointAt(text, starts[c]));
-        for (int c = 1; c < count; c++)
-            breakBefore[c] = LineBreakRules.CanBreakBetween(text, starts[c - 1], starts[c], isSpace[c - 1]);
+        breaker.MarkBreaks(text, CollectionsMarshal.AsSpan(starts), isSpace, breakBefore, language);
         return new ShapedParagraph(offset, length, glyphs.ToArray(), starts.ToArray(), advances, breakBefore, isSpace,
             missing.ToString(), ascent, descent);
     }

@@ -47,9 +47,12 @@ public class SoundManagerTests
 
         f.Manager.Play("loop", true, true, 0, null, 1);
         f.Host.RunFor(2.5f);
+        f.Manager.Play("title", true, false, 0, null, 1);
         Assert.True(f.Effect.IsPlaying);
+        Assert.Equal(1, f.Audio.OneShotsPlaying);
         f.Manager.StopEffectPlay();
         Assert.False(f.Effect.IsPlaying);
+        Assert.Equal(0, f.Audio.OneShotsPlaying);
         Assert.True(f.Music.IsPlaying);
     }
 
@@ -82,6 +85,28 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void StopAfterCancelsTheLatestCompletionEvenOnceAnEarlierOneHasCome()
+    {
+        using var f = new Fixture();
+        var calls = new List<string>();
+        f.Manager.Play("button", true, false, 0, () => calls.Add("first"), 1);
+        f.Host.RunFor(0.5f);
+        f.Manager.Play("button", true, false, 0, () => calls.Add("second"), 1);
+        f.Host.RunFor(0.7f);
+        Assert.Equal(new[] { "first" }, calls);
+        f.Manager.StopAfter();
+        f.Host.RunFor(2f);
+        Assert.Equal(new[] { "first" }, calls);
+
+        // A completion that plays again with its own completion: that one is the pending one.
+        f.Manager.Play("button", true, false, 0, () => f.Manager.Play("button", true, false, 0, () => calls.Add("chained"), 1), 1);
+        f.Host.RunFor(1.2f);
+        f.Manager.StopAfter();
+        f.Host.RunFor(2f);
+        Assert.Equal(new[] { "first" }, calls);
+    }
+
+    [Fact]
     public void VolumesSetTheMuteFlagsAndPreferencesAndComeBackOnTheNextStart()
     {
         var root = Directory.CreateTempSubdirectory("sound-prefs-").FullName;
@@ -98,6 +123,7 @@ public class SoundManagerTests
             Assert.Equal((false, 0, 0.3f), (SoundManager.bgmMuted.Value, first.Host.World.Preferences.GetInt("BGMMuted"), first.Music.Volume));
             Assert.True(SoundManager.effectMuted.Value);
             Assert.Equal(new[] { true, false }, changes);
+            first.Manager.SetEffectVolume(0.45f);
             first.Host.RunFrames(1);
             File.Copy(first.Host.World.Preferences.FilePath, Path.Combine(root, "prefs.json"));
         }
@@ -106,6 +132,7 @@ public class SoundManagerTests
         File.Copy(Path.Combine(root, "prefs.json"), second.Host.World.Preferences.FilePath, overwrite: true);
         second.Host.RunFrames(1);
         Assert.Equal(0.3f, second.Music.Volume, 3);
+        Assert.Equal(0.45f, second.Effect.Volume, 3);
         Assert.False(SoundManager.bgmMuted.Value);
     }
 }

@@ -48,6 +48,33 @@ public class TransitionTests
         Assert.Equal("opening", f.PlayingState);
     }
 
+    // A curtain state starts a frame (0.05 s) after it is asked for and lasts 0.5 s.
+    [Theory]
+    [InlineData("", 0.55f, 1.05f)] // the manager reopens at once from its close callback
+    [InlineData("MainGameScene", 0.65f, 1.25f)] // closed only after the short wait; the new scene opens a frame after it loads
+    public void TheCurtainCountsAsClosedFromTheEndOfTheClosingToTheEndOfTheOpening(string scene, float closedAt, float openAt)
+    {
+        using var f = new CurtainFixture();
+        var changes = new List<(int Mode, float At, string Scene)>();
+        float now = 0;
+        int mode = 0;
+        f.Transition.startTransition(TransitionScript.STATE.CLOSE, scene, 0);
+        while (now < 2f)
+        {
+            f.Host.RunFrames(1);
+            now += f.Host.FrameTime;
+            if (f.Transition.getTransitionMode() == mode)
+                continue;
+            mode = f.Transition.getTransitionMode();
+            changes.Add((mode, now, f.Host.World.Scenes.ActiveScene.Name));
+        }
+        Assert.Equal(new[] { 1, 0 }, changes.Select(c => c.Mode));
+        Assert.InRange(changes[0].At, closedAt - 0.03f, closedAt + 0.03f);
+        Assert.Equal("TitleScene", changes[0].Scene);
+        Assert.InRange(changes[1].At, openAt - 0.03f, openAt + 0.03f);
+        Assert.Equal(scene.Length > 0 ? scene : "TitleScene", changes[1].Scene);
+    }
+
     [Fact]
     public void NoneChangesTheSceneAtOnceWithoutTouchingTheCurtain()
     {

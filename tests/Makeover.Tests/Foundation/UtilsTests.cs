@@ -14,6 +14,7 @@ public class UtilsTests
     [InlineData("a|b/c", "|/", new[] { "a", "b", "c" })]
     [InlineData("", "/", new[] { "" })]
     [InlineData("/a//b/", "/", new[] { "", "a", "", "b", "" })]
+    [InlineData("guide 0_1\tnow", "", new[] { "guide 0_1\tnow" })] // no separators: one piece, white space kept
     public void SplittingKeepsEveryPiece(string text, string separators, string[] expected) =>
         Assert.Equal(expected, UtilsScript.getSplit(text, separators));
 

@@ -15,6 +15,8 @@ public class ActionMessageTests
         { "first|snd/button/1|never", new[] { "call:first" }, "'snd/button/1'" },
         { "snd/button/x/1|never", Array.Empty<string>(), "'snd/button/x/1'" },
         { "snd/button/2/1|next", new[] { "call:next" }, null },
+        { "snd/button/2/1/x|next", new[] { "call:next" }, null }, // the loop word only counts for a played effect
+        { "snd/button/1/1/x|never", Array.Empty<string>(), "'snd/button/1/1/x'" },
         { "func/transition/close//1|never", Array.Empty<string>(), "scene function name" },
         { "delay/oops/playani/0_1/open|never", Array.Empty<string>(), "not a number" },
     };
@@ -36,11 +38,11 @@ public class ActionMessageTests
     {
         using var f = new CurtainFixture();
         var sounds = TestSounds.Install(f.Host.World);
-        f.Manager.setAniAction("snd/gamebgm/0/1/0|snd/button/1/1");
+        f.Manager.setAniAction("snd/gamebgm/0/1/x|snd/button/1/1");
         Assert.True(sounds.Music.IsPlaying);
         Assert.Equal(1, sounds.Audio.OneShotsPlaying);
         f.Host.RunFor(5f);
-        Assert.True(sounds.Music.IsPlaying, "music loops although the loop flag was 0");
+        Assert.True(sounds.Music.IsPlaying, "music loops whatever its fourth word says");
         f.Manager.setAniAction("snd/loop/1/1/1");
         Assert.True(sounds.Effect.IsPlaying);
         f.Manager.setAniAction("snd/loop/1/0|snd/gamebgm/0/0");
@@ -48,18 +50,36 @@ public class ActionMessageTests
         Assert.False(sounds.Music.IsPlaying);
     }
 
-    [Fact]
-    public void AnimationEndClearsThePauseAndOpenWhileOpenJustPauses()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // paused by a popup: the popup's pause stays
+    public void OpeningAnOpenCurtainKeepsTheNameAndLeavesThePauseAsItWas(bool paused)
     {
         using var f = new CurtainFixture();
+        f.Manager.isPause = paused;
         f.Manager.setAniAction("func/transition/open/TitleScene");
         Assert.Equal("TitleScene", f.Manager.NextSceneName);
-        Assert.True(f.Manager.isPause);
+        Assert.Equal(paused, f.Manager.isPause);
         f.Host.RunFor(1f);
-        Assert.True(f.Manager.isPause);
+        Assert.Equal(paused, f.Manager.isPause);
         Assert.Equal(0, f.Transition.getTransitionMode());
+        Assert.Empty(f.Recorder.Take());
         f.Manager.setAniAction("aniend");
         Assert.False(f.Manager.isPause);
+    }
+
+    [Fact]
+    public void AnInSceneCloseReopensEvenWithASceneNameLeftOverFromAnEarlierCommand()
+    {
+        using var f = new CurtainFixture();
+        f.Manager.setAniAction("func/transition/open/MainGameScene");
+        f.Manager.runTransition(0, "", 1);
+        Assert.True(f.Manager.isPause);
+        f.Host.RunUntil(() => f.Recorder.Events.Contains("opened"), 3f, "the curtain to reopen");
+        Assert.Equal(new[] { "closed", "opened" }, f.Recorder.Take());
+        Assert.False(f.Manager.isPause);
+        Assert.Equal(0, f.Transition.getTransitionMode());
+        Assert.Equal("TitleScene", f.Host.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -73,7 +93,7 @@ public class ActionMessageTests
     }
 
     [Fact]
-    public void TheLaterDelayDecidesWhatBothDelaysPlay()
+    public void OverlappingDelaysEachPlayTheirOwnAnimationAtTheirOwnTime()
     {
         using var f = new CurtainFixture();
         var times = new List<(string Call, float At)>();
@@ -81,14 +101,14 @@ public class ActionMessageTests
         f.Host.BeforeFrame += () => now += f.Host.FrameTime;
         f.Manager.setAniAction("delay/10/playani/1_1/first");
         f.Host.RunFor(0.2f);
-        f.Manager.setAniAction("delay/5/playani/1_2/second");
+        f.Manager.setAniAction("delay/5/playani/1_2/second|delay/3/show/1_3");
         for (int i = 0; i < 30; i++)
         {
             f.Host.RunFrames(1);
             foreach (var call in f.Recorder.Take())
                 times.Add((call, now));
         }
-        Assert.Equal(new[] { "call:playani/1_2/second", "call:playani/1_2/second" }, times.Select(t => t.Call));
+        Assert.Equal(new[] { "call:playani/1_2/second", "call:playani/1_1/first" }, times.Select(t => t.Call));
         Assert.Equal(0.7f, times[0].At, 1);
         Assert.Equal(1.0f, times[1].At, 1);
     }

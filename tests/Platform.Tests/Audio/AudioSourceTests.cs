@@ -38,6 +38,32 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void StopSilencesTheSourcesClipAndItsOwnOneShotsOnly()
+    {
+        var (host, source, audio) = Setup();
+        using var _ = host;
+        var other = new GameObject(host.World, "other speaker").AddComponent<AudioSource>();
+        var chime = Clip("chime", 3);
+        source.Clip = Clip("loop", 1);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(chime);
+        source.PlayOneShot(chime);
+        other.PlayOneShot(chime);
+        host.RunFrames(1);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, audio.OneShotsPlaying);
+        host.RunFor(1f);
+        Assert.Equal(1, audio.OneShotsPlaying);
+
+        // The source plays on as before after a stop.
+        source.PlayOneShot(chime);
+        Assert.Equal(2, audio.OneShotsPlaying);
+    }
+
+    [Fact]
     public void PlayingAnotherClipReplacesTheLoopAndPauseKeepsThePosition()
     {
         var (host, source, _) = Setup();
