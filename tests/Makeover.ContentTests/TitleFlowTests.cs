@@ -90,6 +90,21 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void OnTheFirstStartEachVolumeSliderShowsItsChannelsRealVolume()
+    {
+        var (host, title) = Title();
+        using var _host = host;
+        title.PopupSetting();
+        host.RunFrames(2);
+        foreach (var (slider, channel) in new[] { ("Music", "Music"), ("Effects", "Effect") })
+        {
+            var shown = title.PopupSet!.Transform.FindDescendant(slider)!.GameObject.GetComponent<Slider>()!.Value;
+            var playing = SoundManager.Instance.Transform.Find(channel)!.GameObject.GetComponent<Platform.Audio.AudioSource>()!.Volume;
+            Assert.Equal(playing, shown, 3);
+        }
+    }
+
+    [Fact]
     public void StartLeavesOnceAndNotWhileAPopupIsOpen()
     {
         using var host = new HeadlessHost();
