@@ -197,6 +197,78 @@ public class TitleFlowTests
     }
 
     [Fact]
+    public void TheGatesSumsVaryInBothDigitsOfTheAnswer()
+    {
+        var (host, title) = Title();
+        using var _host = host;
+        var gate = title.ParentalGate!;
+        var tens = new HashSet<int>();
+        var units = new HashSet<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            gate.Open(() => { });
+            int answer = gate.ExpectedAnswer;
+            Assert.InRange(answer, 10, 99);
+            var words = gate.Question!.Text.Split(' ');
+            Assert.Equal(answer, int.Parse(words[0]) + int.Parse(words[2]));
+            tens.Add(answer / 10);
+            units.Add(answer % 10);
+            gate.onClose();
+        }
+        Assert.Equal(9, tens.Count);
+        Assert.Equal(10, units.Count);
+    }
+
+    [Fact]
+    public void AfterThreeWrongAnswersInARowTheGateWaitsHalfAMinuteBeforeItAsksAgain()
+    {
+        var (host, title) = Title();
+        using var _host = host;
+        var gate = title.ParentalGate!;
+        void AnswerWrong() => gate.onDigit((gate.ExpectedAnswer / 10 + 1) % 10);
+        void AnswerRight()
+        {
+            gate.onDigit(gate.ExpectedAnswer / 10);
+            gate.onDigit(gate.ExpectedAnswer % 10);
+        }
+
+        // A right answer in between starts the count again.
+        title.onAdClick(0); AnswerWrong();
+        title.onAdClick(0); AnswerWrong();
+        title.onAdClick(0); AnswerRight();
+        title.onAdClick(0); AnswerWrong();
+        title.onAdClick(0); AnswerWrong();
+        Assert.False(gate.IsWaiting);
+        Assert.Single(host.Launched);
+
+        title.onAdClick(0); AnswerWrong();
+        Assert.True(gate.IsWaiting);
+        Assert.True(gate.GameObject.ActiveSelf && gate.Waiting!.ActiveSelf && !gate.Quiz!.ActiveSelf);
+        host.RunFrames(1);
+        Assert.Equal("30", gate.Countdown!.Text);
+        gate.onDigit(gate.ExpectedAnswer / 10);
+        gate.onDigit(gate.ExpectedAnswer % 10);
+        Assert.Single(host.Launched);
+
+        // Closing and coming back does not cut the wait short.
+        gate.onClose();
+        Assert.False(title.isPause);
+        host.RunFor(20f);
+        title.onAdClick(0);
+        Assert.True(gate.Waiting!.ActiveSelf);
+        host.RunFrames(1);
+        Assert.Equal("10", gate.Countdown!.Text);
+        host.RunFor(9.5f);
+        Assert.True(gate.Waiting.ActiveSelf);
+
+        host.RunFor(0.6f);
+        Assert.False(gate.Waiting.ActiveSelf);
+        Assert.True(gate.Quiz!.ActiveSelf);
+        AnswerRight();
+        Assert.Equal(2, host.Launched.Count);
+    }
+
+    [Fact]
     public void TheSettingsChangeLanguageAndVolumeAndKeepThemForTheNextStart()
     {
         var root = Directory.CreateTempSubdirectory("makeover-settings-").FullName;
