@@ -39,6 +39,10 @@ public sealed class TitleManagerScript : BaseManagerScript
         ["zh-Hans"] = "cn",
         ["zh-Hant"] = "tw",
         ["ja"] = "ja",
+        ["es"] = "es",
+        ["pt"] = "pt",
+        ["nl"] = "nl",
+        ["fr"] = "fr",
     };
 
     protected override void Start()
