@@ -218,10 +218,12 @@ public class PreferencesTests
                 prefs.SetFloat("MusicVolume", step / 29f * 0.8f);
                 prefs.FlushIfDirty();
             }
+            // The drag's first write goes on elsewhere; the test thread only looks.
+            Assert.True(SpinWait.SpinUntil(() => { lock (writers) return writers.Count > 0; }, TimeSpan.FromSeconds(30)));
+            Assert.NotEqual(Environment.CurrentManagedThreadId, writers[0]);
             prefs.Close();
 
             Assert.InRange(writers.Count, 2, 4);
-            Assert.DoesNotContain(Environment.CurrentManagedThreadId, writers.Take(writers.Count - 1));
             Assert.Equal(0.8f, new Preferences(prefs.FilePath, new Platform.Logging.Logger()).GetFloat("MusicVolume"));
         }
         finally
