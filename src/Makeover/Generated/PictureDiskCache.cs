@@ -39,7 +39,7 @@ internal sealed class PictureDiskCache
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!writeFailureReported)
+            if (!writeFailureReported && !WritableFolder.IsReported(folder))
                 logger.Warning($"Generated pictures cannot be kept in '{folder}' ({ex.Message}); they are made anew at each start.");
             writeFailureReported = true;
         }

@@ -37,7 +37,7 @@ public sealed class AudioClipCache
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0)
+            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0 && !WritableFolder.IsReported(folder))
                 problem ??= $"the sound cache in '{folder}' cannot be written ({ex.Message}); sounds are made anew at each start";
         }
         return clip;

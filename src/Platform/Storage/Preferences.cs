@@ -125,10 +125,13 @@ public sealed class Preferences
             }
             return;
         }
-        // A full disk fails every retry; saying it once is enough until a write gets through.
+        // A full disk fails every retry; saying it once is enough until a write gets through. A folder the game was
+        // found unable to write at start has been reported then.
         if (writeFailureReported)
             return;
         writeFailureReported = true;
+        if (WritableFolder.IsReported(file))
+            return;
         logger.Error($"Preferences could not be written to '{file}' ({failure.Message}); the game keeps them and tries again.");
     }
 

@@ -2,9 +2,14 @@ using Platform.Logging;
 
 namespace Platform.Storage;
 
-/// <summary>Finds out, by trying, whether the game can keep files in a folder (making it when missing).</summary>
+/// <summary>
+/// Finds out, by trying, whether the game can keep files in a folder (making it when missing), and remembers which
+/// folders the player was already told about, so that the files that later fail there need not say it again.
+/// </summary>
 public static class WritableFolder
 {
+    private static readonly List<string> Reported = new();
+
     /// <summary>True when a file can be made in <paramref name="folder"/>; otherwise false with the reason.</summary>
     public static bool Check(string folder, out string problem)
     {
@@ -34,11 +39,29 @@ public static class WritableFolder
         var refused = new List<string>();
         foreach (var folder in folders)
         {
-            if (!Check(folder, out var problem))
-                refused.Add($"'{folder}' ({problem})");
+            if (Check(folder, out var problem))
+                continue;
+            refused.Add($"'{folder}' ({problem})");
+            lock (Reported)
+                Reported.Add(Path.GetFullPath(folder));
         }
         if (refused.Count > 0)
             logger.Warning($"The game cannot write to {string.Join(", ", refused)}; it plays on, but what is chosen or made now is not kept.");
         return refused.Count == 0;
+    }
+
+    /// <summary>Whether <paramref name="path"/> lies in a folder already reported as one the game cannot write.</summary>
+    public static bool IsReported(string path)
+    {
+        var full = Path.GetFullPath(path);
+        lock (Reported)
+        {
+            foreach (var folder in Reported)
+            {
+                if (full == folder || full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                    return true;
+            }
+        }
+        return false;
     }
 }

@@ -57,8 +57,9 @@ public class DamagedDataRootTests
             File.WriteAllText(root, "a file, not a folder");
         }, (_, output) =>
         {
-            Assert.Single(Lines(output), line => line.Contains("The game cannot write to", StringComparison.Ordinal));
-            Assert.InRange(Lines(output).Count(line => line.Contains("[Warning]", StringComparison.Ordinal)), 1, 6);
+            // Said once at start; no picture, sound or setting says it again.
+            var said = Assert.Single(Lines(output), line => line.Contains("[Warning]", StringComparison.Ordinal) || line.Contains("[Error]", StringComparison.Ordinal));
+            Assert.Contains("The game cannot write to", said);
         }),
     ];
 

@@ -78,7 +78,7 @@ public sealed class ArtCache
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The picture is still good; only the next start pays for it again. Where one write fails, all will.
-            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0)
+            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0 && !WritableFolder.IsReported(Folder))
                 warnings.Add($"The art cache in '{Folder}' cannot be written ({ex.Message}); pictures are rasterized anew at each start.");
         }
         return texture;
