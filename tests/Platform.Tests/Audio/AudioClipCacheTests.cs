@@ -1,4 +1,5 @@
 using Platform.Audio;
+using Platform.Tests.Storage;
 
 namespace Platform.Tests.Audio;
 
@@ -22,6 +23,7 @@ public sealed class AudioClipCacheTests : IDisposable
     [InlineData("another version's entry")]
     [InlineData("one sample changed")]
     [InlineData("a link to a good copy")]
+    [InlineData("a whole entry the player may not read")]
     public void AnUnusableCacheFileIsAMissAndTheClipIsMadeAgain(string damage)
     {
         var cache = new AudioClipCache(folder);
@@ -37,6 +39,10 @@ public sealed class AudioClipCacheTests : IDisposable
             case "a link to a good copy":
                 File.CreateSymbolicLink(file, copy);
                 break;
+            case "a whole entry the player may not read":
+                File.WriteAllBytes(file, bytes);
+                Unprivileged.Forbid(file);
+                break;
             default:
                 File.WriteAllBytes(file, damage switch
                 {
@@ -50,7 +56,8 @@ public sealed class AudioClipCacheTests : IDisposable
         }
         renders = 0;
 
-        var again = new AudioClipCache(folder).GetOrRender("title", "v1", Render, out var problem);
+        Unprivileged.Open(folder);
+        var (again, problem) = Unprivileged.Run(() => (new AudioClipCache(folder).GetOrRender("title", "v1", Render, out var p), p));
 
         Assert.Equal(1, renders);
         Assert.Equal(good.Samples, again.Samples);

@@ -102,6 +102,37 @@ public class PreferencesTests
         Assert.True(host.Log.Errors.Count() == 1, damage);
     }
 
+    [Theory]
+    [InlineData("an unreadable file", "{\"LanguageIdx\":{\"int\":4}}", "could not be read", true)]
+    [InlineData("a damaged file in a folder the game cannot write", "{ damaged", "could not be moved aside", false)]
+    public void AFileOrFolderThePlayerHasNoRightsToIsReportedInOneLine(string situation, string content, string said, bool folderWritable)
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-rights-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "preferences.json");
+            File.WriteAllText(file, content);
+            Unprivileged.Open(folder);
+            Unprivileged.Forbid(folderWritable ? file : folder);
+            var log = new LogCapture();
+            var logger = new Platform.Logging.Logger();
+            logger.AddSink(log);
+
+            bool found = Unprivileged.Run(() => new Preferences(file, logger).HasKey("LanguageIdx"));
+
+            Assert.False(found, situation);
+            var line = Assert.Single(log.Errors);
+            Assert.Contains("damaged", line);
+            Assert.Contains(said, line);
+            Assert.Equal(content, File.ReadAllText(folderWritable ? Assert.Single(Directory.GetFiles(folder, "*.damaged-*")) : file));
+        }
+        finally
+        {
+            Unprivileged.Open(folder);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void DamagedFilesOfStartsInTheSameSecondAreAllKept()
     {

@@ -76,4 +76,18 @@ public sealed class SafeFileTests : IDisposable
         Assert.Contains("could not be moved aside", line);
         Assert.False(prefs.IsDirty);
     }
+
+    [Fact]
+    public void AFileThePlayerMayNotReadIsAProblemNotACrash()
+    {
+        var path = Path.Combine(folder, "secret");
+        File.WriteAllText(path, "{}");
+        Unprivileged.Forbid(path);
+        Unprivileged.Open(folder);
+
+        var (bytes, problem) = Unprivileged.Run(() => (SafeFile.TryReadAllBytes(path, 16, out var p), p));
+
+        Assert.Null(bytes);
+        Assert.Contains("could not be read", problem);
+    }
 }
