@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics;
+using System.Text;
 using Platform.Logging;
 
 namespace Platform.Storage;
@@ -73,9 +75,15 @@ public sealed class Preferences
         Set(key, value);
     }
 
+    /// <summary>Stores a text; one that is not valid Unicode (a lone surrogate) is refused (logged) and the stored one stays.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        if (!IsValidText(value))
+        {
+            logger.Error($"Preference '{key}' was not changed: the text is not valid Unicode and could not be stored.");
+            return;
+        }
         Set(key, value);
     }
 
@@ -138,6 +146,11 @@ public sealed class Preferences
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!IsValidText(key))
+        {
+            logger.Error("A preference was not stored: its name is not valid Unicode.");
+            return;
+        }
         Values[key] = value;
         version++;
     }
@@ -173,6 +186,19 @@ public sealed class Preferences
         // What was kept goes back to disk as a clean file (where the old one could not move, writing fails too).
         if (values.Count > 0 && aside is not null)
             version++;
+    }
+
+    // The file is UTF-8, which cannot hold half of a surrogate pair.
+    private static bool IsValidText(string text)
+    {
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            if (Rune.DecodeFromUtf16(rest, out _, out int used) != OperationStatus.Done)
+                return false;
+            rest = rest[used..];
+        }
+        return true;
     }
 
     private static string Summary(List<string> problems)

@@ -150,18 +150,23 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void NumbersThatAreNotFiniteAreRefusedAndTheFileStaysWritable()
+    public void ValuesTheFileCannotHoldAreRefusedAndTheFileStaysWritable()
     {
         using var host = new HeadlessHost();
         host.Log.ExpectError("not a number that can be stored");
+        host.Log.ExpectError("not valid Unicode");
         var prefs = host.World.Preferences;
         prefs.SetFloat("Volume", 0.5f);
+        prefs.SetString("Locale", "th");
         foreach (var bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
             prefs.SetFloat("Volume", bad);
+        prefs.SetString("Locale", "half \ud800 a pair");
+        prefs.SetInt("Key \udc00", 1);
         host.RunFrames(1);
 
-        Assert.Equal(0.5f, new Preferences(prefs.FilePath, host.World.Logger).GetFloat("Volume"));
-        Assert.Equal(3, host.Log.Errors.Count());
+        var again = new Preferences(prefs.FilePath, host.World.Logger);
+        Assert.Equal((0.5f, "th"), (again.GetFloat("Volume"), again.GetString("Locale")));
+        Assert.Equal(5, host.Log.Errors.Count());
     }
 
     [Fact]
