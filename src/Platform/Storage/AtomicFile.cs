@@ -32,10 +32,6 @@ public static partial class AtomicFile
         FolderSync.Flush(folder);
     }
 
-    /// <summary>Replaces <paramref name="path"/> with <paramref name="content"/> in UTF-8.</summary>
-    public static void WriteAllText(string path, string content) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(content));
-
     /// <summary>
     /// Deletes the temporary files a killed process left behind for <paramref name="path"/>, those last written before
     /// <paramref name="olderThan"/> (the start of this run, so a write in progress is never touched). Returns how many.

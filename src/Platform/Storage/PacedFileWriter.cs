@@ -27,9 +27,6 @@ internal sealed class PacedFileWriter
     /// <summary>The latest version known to be on disk.</summary>
     public int WrittenVersion { get; private set; }
 
-    /// <summary>How many writes in a row have failed.</summary>
-    public int Failures => failures;
-
     /// <summary>How the bytes reach the disk; tests put a failing writer here to play a full disk.</summary>
     public Action<string, byte[]> Write { get; set; } = (file, bytes) => AtomicFile.WriteAllBytes(file, bytes);
 
