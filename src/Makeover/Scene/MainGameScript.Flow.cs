@@ -91,7 +91,7 @@ public partial class MainGameScript
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape) && !isPopup && World.Time.FrameCount != answeredFrame)
+        if (!isPause && !isPopup && BackKey.Take(World))
             onBackButton();
         // A child at the keyboard must not jump phases: the skip key is a developer's shortcut only.
         if (input.GetKeyDown(Key.A) && DevOptions.Of(World).SkipKey)
