@@ -78,7 +78,7 @@ internal static class ValueReader
             return ReadVector(context, node, type, field, out value);
         if (typeof(Asset).IsAssignableFrom(type))
             return ReadAsset(context, node, type, field, out value);
-        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
+        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || IsComponentInterface(type))
             return ReadReference(context, node, type, field, owner, out value);
         if (type == typeof(MethodBinding))
             return ReadBinding(context, node, field, owner, out value);
@@ -207,7 +207,8 @@ internal static class ValueReader
             componentType = named!;
         }
         value = target.GetComponent(componentType);
-        return value is not null || Fail(context, node, field, $"dangling reference: '{path}' has no {componentType.Name}");
+        var wanted = componentType.IsInterface ? $"component implementing {componentType.Name}" : componentType.Name;
+        return value is not null || Fail(context, node, field, $"dangling reference: '{path}' has no {wanted}");
     }
 
     private static bool ReadBinding(BuildContext context, YamlNode node, string field, GameObject owner, out object? value)
@@ -330,6 +331,9 @@ internal static class ValueReader
         }
         return null;
     }
+
+    /// <summary>An interface a component may implement; collection interfaces are not references.</summary>
+    private static bool IsComponentInterface(Type type) => type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type);
 
     private static bool IsNumber(Type type) => Type.GetTypeCode(type) is TypeCode.Byte or TypeCode.SByte or TypeCode.Int16 or TypeCode.UInt16
         or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Single or TypeCode.Double or TypeCode.Decimal;
