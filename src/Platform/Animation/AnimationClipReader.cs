@@ -127,11 +127,8 @@ public static class AnimationClipReader
                 continue;
             }
             fields.CheckKeys(key, keyField, KeyKeys);
-            var timeNode = YamlNodes.Get(key, "time");
-            var valueNode = YamlNodes.Get(key, "value");
-            if (timeNode is null || valueNode is null)
+            if (!fields.TryRequired(key, keyField, "time", "value", out var timeNode, out var valueNode))
             {
-                fields.Error(key, keyField + (timeNode is null ? ".time" : ".value"), "missing");
                 ok = false;
                 continue;
             }
@@ -199,14 +196,8 @@ public static class AnimationClipReader
         if (mapping is null)
             return null;
         fields.CheckKeys(mapping, field, EventKeys);
-        var timeNode = YamlNodes.Get(mapping, "time");
-        var functionNode = YamlNodes.Get(mapping, "function");
-        if (timeNode is null || functionNode is null)
-        {
-            fields.Error(mapping, field + (timeNode is null ? ".time" : ".function"), "missing");
-            return null;
-        }
-        if (!fields.TryNumber(timeNode, field + ".time", out float time) || !fields.TryText(functionNode, field + ".function", out var function))
+        if (!fields.TryRequired(mapping, field, "time", "function", out var timeNode, out var functionNode)
+            || !fields.TryNumber(timeNode, field + ".time", out float time) || !fields.TryText(functionNode, field + ".function", out var function))
             return null;
         if (time < 0)
         {

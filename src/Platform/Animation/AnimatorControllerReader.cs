@@ -79,14 +79,8 @@ public sealed class AnimatorControllerReader
             if (mapping is null)
                 continue;
             fields.CheckKeys(mapping, field, ParameterKeys);
-            var nameNode = YamlNodes.Get(mapping, "name");
-            var typeNode = YamlNodes.Get(mapping, "type");
-            if (nameNode is null || typeNode is null)
-            {
-                fields.Error(mapping, field + (nameNode is null ? ".name" : ".type"), "missing");
-                continue;
-            }
-            if (!fields.TryText(nameNode, field + ".name", out var name) || !fields.TryText(typeNode, field + ".type", out var typeName))
+            if (!fields.TryRequired(mapping, field, "name", "type", out var nameNode, out var typeNode)
+                || !fields.TryText(nameNode, field + ".name", out var name) || !fields.TryText(typeNode, field + ".type", out var typeName))
                 continue;
             AnimatorParameterType type;
             switch (typeName)

@@ -45,11 +45,7 @@ public static class SkeletonDataReader
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"bones[{i}]";
-            if (!reader.TryMapping(list[i], field, out var map))
-                continue;
-            reader.OnlyKeys(map, field, "name", "parent", "x", "y", "rotation", "scaleX", "scaleY");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "parent", "x", "y", "rotation", "scaleX", "scaleY") is not { } map || name is null)
                 continue;
             if (data.FindBone(name) is not null)
             {
@@ -82,10 +78,8 @@ public static class SkeletonDataReader
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"slots[{i}]";
-            if (!reader.TryMapping(list[i], field, out var map))
+            if (reader.NamedItem(list[i], field, out var name, "name", "bone", "color", "attachment") is not { } map)
                 continue;
-            reader.OnlyKeys(map, field, "name", "bone", "color", "attachment");
-            var name = reader.Name(map, field);
             var boneName = reader.String(map, "bone", field);
             if (name is null)
                 continue;
@@ -112,11 +106,7 @@ public static class SkeletonDataReader
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"skins[{i}]";
-            if (!reader.TryMapping(list[i], field, out var map))
-                continue;
-            reader.OnlyKeys(map, field, "name", "attachments");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "attachments") is not { } map || name is null)
                 continue;
             var skin = new Skin(name);
             data.AddSkin(skin);
@@ -127,19 +117,11 @@ public static class SkeletonDataReader
                 continue;
             foreach (var (slotKey, slotNode) in slotMap.Children)
             {
-                var slotName = ((YamlScalarNode)slotKey).Value ?? "";
-                var slotField = $"{field}.attachments.{slotName}";
-                int slotIndex = data.FindSlotIndex(slotName);
-                if (slotIndex < 0)
-                {
-                    reader.Error(slotKey, slotField, $"no slot '{slotName}'");
-                    continue;
-                }
-                if (!reader.TryMapping(slotNode, slotField, out var attachments))
+                if (!TrySlotEntry(reader, data, slotKey, slotNode, field + ".attachments", out int slotIndex, out var slotField, out var attachments))
                     continue;
                 foreach (var (attachmentKey, attachmentNode) in attachments.Children)
                 {
-                    var attachmentName = ((YamlScalarNode)attachmentKey).Value ?? "";
+                    var attachmentName = YamlNodes.Key(attachmentKey);
                     var attachmentField = $"{slotField}.{attachmentName}";
                     var attachment = ReadRegion(reader, attachmentNode, attachmentField, attachmentName);
                     if (attachment is not null)
@@ -179,11 +161,7 @@ public static class SkeletonDataReader
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"animations[{i}]";
-            if (!reader.TryMapping(list[i], field, out var map))
-                continue;
-            reader.OnlyKeys(map, field, "name", "duration", "bones", "slots");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "duration", "bones", "slots") is not { } map || name is null)
                 continue;
             if (data.FindAnimation(name) is not null)
             {
@@ -213,7 +191,7 @@ public static class SkeletonDataReader
             return;
         foreach (var (boneKey, boneNode) in bones.Children)
         {
-            var boneName = ((YamlScalarNode)boneKey).Value ?? "";
+            var boneName = YamlNodes.Key(boneKey);
             var boneField = $"{field}.bones.{boneName}";
             var bone = data.FindBone(boneName);
             if (bone is null)
@@ -234,26 +212,12 @@ public static class SkeletonDataReader
             }
             if (reader.Keys(kinds, "translate", boneField, out var translate))
             {
-                var xs = new float[translate.Count];
-                var ys = new float[translate.Count];
-                for (int k = 0; k < translate.Count; k++)
-                {
-                    xs[k] = reader.Float(translate.Maps[k], "x", translate.Fields[k], 0);
-                    ys[k] = reader.Float(translate.Maps[k], "y", translate.Fields[k], 0);
-                }
-                translate.CheckKeys(reader, "x", "y");
+                var (xs, ys) = ReadXY(reader, translate, 0);
                 timelines.Add(new TranslateTimeline(bone.Index, translate.Times, xs, ys, translate.Curves));
             }
             if (reader.Keys(kinds, "scale", boneField, out var scale))
             {
-                var xs = new float[scale.Count];
-                var ys = new float[scale.Count];
-                for (int k = 0; k < scale.Count; k++)
-                {
-                    xs[k] = reader.Float(scale.Maps[k], "x", scale.Fields[k], 1);
-                    ys[k] = reader.Float(scale.Maps[k], "y", scale.Fields[k], 1);
-                }
-                scale.CheckKeys(reader, "x", "y");
+                var (xs, ys) = ReadXY(reader, scale, 1);
                 timelines.Add(new ScaleTimeline(bone.Index, scale.Times, xs, ys, scale.Curves));
             }
         }
@@ -266,15 +230,7 @@ public static class SkeletonDataReader
             return;
         foreach (var (slotKey, slotNode) in slots.Children)
         {
-            var slotName = ((YamlScalarNode)slotKey).Value ?? "";
-            var slotField = $"{field}.slots.{slotName}";
-            int slotIndex = data.FindSlotIndex(slotName);
-            if (slotIndex < 0)
-            {
-                reader.Error(slotKey, slotField, $"no slot '{slotName}'");
-                continue;
-            }
-            if (!reader.TryMapping(slotNode, slotField, out var kinds))
+            if (!TrySlotEntry(reader, data, slotKey, slotNode, field + ".slots", out int slotIndex, out var slotField, out var kinds))
                 continue;
             reader.OnlyKeys(kinds, slotField, "color", "attachment");
             if (reader.Keys(kinds, "color", slotField, out var color))
@@ -298,5 +254,32 @@ public static class SkeletonDataReader
                 timelines.Add(new AttachmentTimeline(slotIndex, attachment.Times, names));
             }
         }
+    }
+
+    /// <summary>The "x" and "y" of every key, <paramref name="fallback"/> where one is left out.</summary>
+    private static (float[] Xs, float[] Ys) ReadXY(YamlReader reader, KeyList keys, float fallback)
+    {
+        var xs = new float[keys.Count];
+        var ys = new float[keys.Count];
+        for (int k = 0; k < keys.Count; k++)
+        {
+            xs[k] = reader.Float(keys.Maps[k], "x", keys.Fields[k], fallback);
+            ys[k] = reader.Float(keys.Maps[k], "y", keys.Fields[k], fallback);
+        }
+        keys.CheckKeys(reader, "x", "y");
+        return (xs, ys);
+    }
+
+    /// <summary>An entry of a mapping keyed by slot name: the slot's index, the entry's field and its mapping; false after reporting why not.</summary>
+    private static bool TrySlotEntry(YamlReader reader, SkeletonData data, YamlNode key, YamlNode value, string prefix, out int slotIndex, out string slotField, out YamlMappingNode map)
+    {
+        var slotName = YamlNodes.Key(key);
+        slotField = $"{prefix}.{slotName}";
+        slotIndex = data.FindSlotIndex(slotName);
+        if (slotIndex >= 0)
+            return reader.TryMapping(value, slotField, out map);
+        reader.Error(key, slotField, $"no slot '{slotName}'");
+        map = null!;
+        return false;
     }
 }

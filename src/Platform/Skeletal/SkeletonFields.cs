@@ -23,6 +23,20 @@ internal static class SkeletonFields
         return map is not null;
     }
 
+    /// <summary>
+    /// A list item that should be a mapping of <paramref name="keys"/> with a name: the mapping (null when the item is
+    /// none) and its <paramref name="name"/> (null after reporting that it has none).
+    /// </summary>
+    public static YamlMappingNode? NamedItem(this YamlReader reader, YamlNode node, string field, out string? name, params string[] keys)
+    {
+        name = null;
+        if (!reader.TryMapping(node, field, out var map))
+            return null;
+        reader.OnlyKeys(map, field, keys);
+        name = reader.Name(map, field);
+        return map;
+    }
+
     /// <summary>The required "name" of a list item.</summary>
     public static string? Name(this YamlReader reader, YamlMappingNode map, string field)
     {

@@ -68,6 +68,17 @@ internal sealed class YamlReader
         return Array.Empty<YamlNode>();
     }
 
+    /// <summary>The values under two keys <paramref name="mapping"/> must have; false after recording the first one missing.</summary>
+    public bool TryRequired(YamlMappingNode mapping, string field, string first, string second, out YamlNode firstNode, out YamlNode secondNode)
+    {
+        firstNode = YamlNodes.Get(mapping, first)!;
+        secondNode = YamlNodes.Get(mapping, second)!;
+        if (firstNode is not null && secondNode is not null)
+            return true;
+        Error(mapping, YamlNodes.Join(field, firstNode is null ? first : second), "missing");
+        return false;
+    }
+
     public bool TryText(YamlNode node, string field, out string text, string problem = "expected a text")
     {
         text = (node as YamlScalarNode)?.Value ?? "";
