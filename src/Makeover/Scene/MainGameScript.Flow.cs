@@ -254,7 +254,7 @@ public partial class MainGameScript
         mGameState = GAMESTATE.TONE;
         ToneEndButtonObj?.SetActive(false);
         ToneCancelButtonObj?.SetActive(false);
-        ToneGuides?.startAllGuide();
+        toneGuideManager?.startAllGuide();
     }
 
     private void MoveCharacter(float dx)
