@@ -81,6 +81,19 @@ internal sealed class ScriptedPlayer
         host.RunFrames(1);
     }
 
+    /// <summary>Taps OK on each page of the greeting until the balloon closes and the tray brings the cleansing.</summary>
+    public void CloseTheGreeting()
+    {
+        var ok = Game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
+        while (Game.WordBalloonObj.ActiveSelf)
+        {
+            WaitFor(() => ok.ActiveInHierarchy || !Game.WordBalloonObj.ActiveSelf, "the balloon's OK button");
+            if (Game.WordBalloonObj.ActiveSelf)
+                TapButton(ok);
+        }
+        WaitFor(() => Game.mGameState == MainGameScript.GAMESTATE.BASIC, "the tray to bring the cleansing");
+    }
+
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
 
     private Vector2 Screen(Vector3 world)

@@ -22,6 +22,8 @@ NEUTRAL_SH = "#E2D8DB"
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "content", "art")
+# MAKEOVER_OUTPUT_ROOT stands in for the repository root for the written files (to check them elsewhere).
+OUT_ART = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art")
 
 
 def _rgb(c):
@@ -207,7 +209,7 @@ class Sheet:
 
     def __init__(self, folder):
         self.folder = folder
-        self.dir = os.path.join(ART, folder)
+        self.dir = os.path.join(OUT_ART, folder)
         self.entries = []
         os.makedirs(self.dir, exist_ok=True)
 
@@ -222,7 +224,7 @@ class Sheet:
         return (round(x / w, 4), round(1 - y / h, 4))
 
     def write_manifest(self, header):
-        lines = [f"# {header}", "sprites:"]
+        lines = [f"# {line}" for line in header.splitlines()] + ["sprites:"]
         for name, fn, pv, note, extra in self.entries:
             lines.append(f"  - name: {name}")
             lines.append(f"    file: {fn}")

@@ -20,6 +20,11 @@ def offset_note(part, parent, parent_name):
     return f"centre sits ({f(px - qx)}, {f(qy - py)}) px from the {parent_name} centre (x right, y up)"
 
 
+def working(cx, cy, rx, ry):
+    """The part of a tool that touches her face, as an ellipse in the picture's pixels from its top-left."""
+    return {"workingPart": f"[{cx}, {cy}, {rx}, {ry}]"}
+
+
 ASSEMBLED = []
 
 
@@ -87,7 +92,7 @@ def toner(sh):
     pad += path("M60,30 C64,40 72,46 72,53 A12,12 0 0 1 48,53 C48,46 56,40 60,30 Z", SKY, 2.5)
     pad += hl_stroke("M55,54 Q55,48 58,45", 3, 0.9)
     pad += hl_stroke("M26,44 Q32,28 48,22", 6, 0.7)
-    sh.add("toner_pad", 120, 120, pad, note="toner-soaked pad (blue, with a drop)")
+    sh.add("toner_pad", 120, 120, pad, extra=working(60, 60, 48, 48), note="toner-soaked pad (blue, with a drop)")
 
 
 def brush(sh):
@@ -101,7 +106,7 @@ def brush(sh):
     head += dots(75, 76, 48, 13, 3.2, tint(MINT, 0.55))
     head += hl_stroke("M40,60 Q48,38 70,32", 7, 0.75)
     head += hl_stroke("M22,54 Q30,26 56,14", 5, 0.5)
-    sh.add("cleansing_brush", w, h, handle + head, sh.pivot_px(w, h, 75, 76),
+    sh.add("cleansing_brush", w, h, handle + head, sh.pivot_px(w, h, 75, 76), extra=working(75, 76, 54, 54),
            note="round cleansing brush; pivot at the centre of the bristle head")
 
 
@@ -112,7 +117,7 @@ def cotton(sh):
     pad += dots(62, 62, 30, 15, 2.6, tint(LILAC, 0.55))
     pad += hl_stroke("M30,48 Q36,32 52,26", 6, 0.0)
     pad += path("M30,78 Q44,96 66,96", "none", 0, f'stroke="{tint(LILAC, 0.6)}" stroke-width="4" stroke-linecap="round"')
-    sh.add("cotton_pad", s, s, pad, note="dry fluffy cotton pad (white, scalloped)")
+    sh.add("cotton_pad", s, s, pad, extra=working(62, 62, 46, 46), note="dry fluffy cotton pad (white, scalloped)")
 
 
 EYE_PATCH_D = ("M12,26 C22,72 106,90 140,34 C144,24 134,16 124,24 "
@@ -186,7 +191,7 @@ def lens_case(sh):
     lens += circle(c, c, 26, "none", 0, f'stroke="{NEUTRAL_SH}" stroke-width="2.5"')
     lens += circle(c, c, 10, NEUTRAL_SH, 0)
     lens += hl_ellipse(c - 12, c - 12, 7, 4, -40, 0.95)
-    sh.add("lens", s, s, lens, note="contact lens in light neutral; tint by multiply with the lens colour")
+    sh.add("lens", s, s, lens, extra=working(38, 38, 30, 30), note="contact lens in light neutral; tint by multiply with the lens colour")
 
 
 def lipstick(sh):
@@ -211,7 +216,7 @@ def lipstick(sh):
     cbox = (18, 8, 66, 144)
     sh.add("lipstick_body", bbox[2], bbox[3], crop(sleeve + case, bbox),
            note="lipstick case; the bullet goes behind it")
-    sh.add("lipstick_bullet", ubox[2], ubox[3], crop(bullet, ubox), (0.5, 0.0),
+    sh.add("lipstick_bullet", ubox[2], ubox[3], crop(bullet, ubox), (0.5, 0.0), extra=working(23, 44, 14, 22),
            note="tintable bullet in light neutral, draw behind the case; pivot at its bottom; "
                 + offset_note(ubox, bbox, "case"))
     sh.add("lipstick_cap", cbox[2], cbox[3], crop(cap, cbox),
@@ -243,7 +248,7 @@ def palette(sh):
     tbox = (2, 6, 44, 96)
     sh.add("eyeshadow_applicator", abox[2], abox[3], crop(handle + fer, abox),
            note="sponge applicator handle; the tip goes behind it")
-    sh.add("eyeshadow_applicator_tip", tbox[2], tbox[3], crop(tip, tbox),
+    sh.add("eyeshadow_applicator_tip", tbox[2], tbox[3], crop(tip, tbox), extra=working(22, 40, 14, 30),
            note="tintable sponge tip; " + offset_note(tbox, abox, "handle"))
 
 
@@ -271,7 +276,7 @@ def mascara(sh):
     wand += ellipse(42, 234, 8, 34, OL, 0)
     for y in (212, 230, 248):
         wand += circle(36, y, 2, WHITE, 0, 'fill-opacity="0.7"')
-    sh.add("mascara_wand", ww, wh, wand, sh.pivot_px(ww, wh, 42, 234),
+    sh.add("mascara_wand", ww, wh, wand, sh.pivot_px(ww, wh, 42, 234), extra=working(42, 234, 14, 28),
            note="mascara wand with its cap-handle; pivot at the brush")
 
 
@@ -289,7 +294,7 @@ def pencils(sh):
     tbox = (8, 4, 30, 46)
     assembled("pencil", 46, 280, body(LILAC) + tip)
     for i, col in ((1, LILAC), (2, MINT)):
-        sh.add(f"eye_pencil_{i}", bbox[2], bbox[3], crop(body(col), bbox),
+        sh.add(f"eye_pencil_{i}", bbox[2], bbox[3], crop(body(col), bbox), extra=working(23, 22, 8, 14),
                note=f"eye pencil {i} without its lead")
     sh.add("eye_pencil_tip", tbox[2], tbox[3], crop(tip, tbox), (0.5, 1.0),
            note="tintable pencil lead for both pencils, drawn over the wood; pivot at the point; "
@@ -328,7 +333,7 @@ def blusher(sh):
     fer = rect(24, 114, 48, 36, 10, BUTTER, 4) + hl_stroke("M34,122 L34,142", 4, 0.8)
     handle = path("M30,146 L66,146 L58,292 Q48,300 38,292 Z", PINK, 4)
     handle += hl_stroke("M40,166 L44,276", 4, 0.6)
-    sh.add("blusher_brush", w, h, handle + br + fer, sh.pivot_px(w, h, 48, 64),
+    sh.add("blusher_brush", w, h, handle + br + fer, sh.pivot_px(w, h, 48, 64), extra=working(48, 60, 24, 36),
            note="fluffy blusher brush; pivot in the bristles")
     tip = path("M18,62 C20,32 36,12 48,12 C60,12 76,32 78,62 C62,70 34,70 18,62 Z", NEUTRAL, 0, 'fill-opacity="0.95"')
     assembled("blusher_brush", 96, 304, handle + br + fer + tip)
@@ -404,7 +409,10 @@ def build():
     for name, w, h, body in ASSEMBLED:
         with open(os.path.join(out, name + ".svg"), "w") as fh:
             fh.write(svg(w, h, body))
-    sh.write_manifest("Makeover tools. Pivot is 0..1 from the bottom-left. Tintable parts are light neutral for multiply.")
+    sh.write_manifest("Makeover tools. Pivot is 0..1 from the bottom-left. Tintable parts are light neutral for multiply.\n"
+                      "workingPart: the part of a tool that touches her face (bristles, pad, sponge, point), as an ellipse\n"
+                      "[centre x, centre y, radius x, radius y] in the picture's pixels from its top-left; the tool's contact point\n"
+                      "sits inside it (tools/scene-gen/tray.py places it there).")
 
 
 if __name__ == "__main__":

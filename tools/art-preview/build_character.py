@@ -14,6 +14,7 @@ import re
 import subprocess
 import sys
 import tempfile
+from concurrent.futures import ThreadPoolExecutor
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -21,7 +22,8 @@ sys.path.insert(0, HERE)
 from character_layers import GROUPS, HIT_AREAS  # noqa: E402
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
-OUT_DIR = os.path.join(ROOT, "content", "art", "character")
+# MAKEOVER_OUTPUT_ROOT stands in for the repository root for the written files (to check them elsewhere).
+OUT_DIR = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art", "character")
 FRAME = (-720, -820, 1440, 1720)   # x, y, width, height of the drawing frame
 MARGIN = 4
 
@@ -32,9 +34,9 @@ def frame_svg(body):
             f'viewBox="{x} {y} {w} {h}">\n{body}\n</svg>\n')
 
 
-def visible_bounds(body, tmp):
-    src = os.path.join(tmp, "layer.svg")
-    png = os.path.join(tmp, "layer.png")
+def visible_bounds(name, body, tmp):
+    src = os.path.join(tmp, name + ".svg")
+    png = os.path.join(tmp, name + ".png")
     with open(src, "w") as f:
         f.write(frame_svg(body))
     subprocess.run(["rsvg-convert", "-o", png, src], check=True)
@@ -74,26 +76,28 @@ def num(v):
 def main():
     entries = []
     boxes = {}
-    with tempfile.TemporaryDirectory() as tmp:
-        for _, layers in GROUPS:
-            for layer in layers:
-                body = "\n".join(layer["draw"]())
-                check_subset(layer["name"], body)
-                x, y, w, h = visible_bounds(body, tmp)
-                box = [x - MARGIN, y - MARGIN, w + 2 * MARGIN, h + 2 * MARGIN]
-                layer["_body"] = body
-                key = layer.get("box")
-                if key:
-                    if key in boxes:
-                        b = boxes[key]
-                        nx0, ny0 = min(b[0], box[0]), min(b[1], box[1])
-                        nx1 = max(b[0] + b[2], box[0] + box[2])
-                        ny1 = max(b[1] + b[3], box[1] + box[3])
-                        box = [nx0, ny0, nx1 - nx0, ny1 - ny0]
-                    boxes[key] = box
-                layer["_box"] = box
-                entries.append(layer)
-                print(f"{layer['name']:<24} {box}", file=sys.stderr)
+    layers = [layer for _, group in GROUPS for layer in group]
+    bodies = ["\n".join(layer["draw"]()) for layer in layers]
+    for layer, body in zip(layers, bodies):
+        check_subset(layer["name"], body)
+    # Each layer is rendered on its own, so the renders run side by side.
+    with tempfile.TemporaryDirectory() as tmp, ThreadPoolExecutor(os.cpu_count()) as pool:
+        bounds = list(pool.map(lambda layer, body: visible_bounds(layer["name"], body, tmp), layers, bodies))
+    for layer, body, (x, y, w, h) in zip(layers, bodies, bounds):
+        box = [x - MARGIN, y - MARGIN, w + 2 * MARGIN, h + 2 * MARGIN]
+        layer["_body"] = body
+        key = layer.get("box")
+        if key:
+            if key in boxes:
+                b = boxes[key]
+                nx0, ny0 = min(b[0], box[0]), min(b[1], box[1])
+                nx1 = max(b[0] + b[2], box[0] + box[2])
+                ny1 = max(b[1] + b[3], box[1] + box[3])
+                box = [nx0, ny0, nx1 - nx0, ny1 - ny0]
+            boxes[key] = box
+        layer["_box"] = box
+        entries.append(layer)
+        print(f"{layer['name']:<24} {box}", file=sys.stderr)
 
     for layer in entries:
         if layer.get("box"):
@@ -179,6 +183,7 @@ def write_layout(entries):
             lines.append(f"    path: \"{a['path']}\"")
             lines.append(f"    position: [{num(a['pos'][0])}, {num(-a['pos'][1])}]")
             lines.append(f"    radius: [{num(a['r'][0])}, {num(a['r'][1])}]")
+    os.makedirs(OUT_DIR, exist_ok=True)
     with open(os.path.join(OUT_DIR, "layout.yaml"), "w") as f:
         f.write("\n".join(lines) + "\n")
 

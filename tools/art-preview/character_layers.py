@@ -177,13 +177,17 @@ GROUPS.append(("""Hairpins: the holder "0_10" starts empty; pin1..pin4 are the t
 ]))
 
 _SPOT_NAMES = ("forehead", "cheek_L", "cheek_R", "chin")
+# Hit-area radii [x, y] of the four spots, each bigger than the widest working part that cleans it (the brush
+# head's radius is 54 px); the cheeks reach a little wider.
+_SPOT_R = ((58, 56), (62, 56), (62, 56), (58, 56))
 
 HIT_AREAS = [
-    ("Cleansing spots (toner, brush and cotton targets share the four spots).", [
-        dict(name=f"toner_{_SPOT_NAMES[i]}", path=f"0_1_1_{i if i < 2 else i + 1}", pos=M.SPOTS[i],
-             r=(44 * M.SIZES[i], 34 * M.SIZES[i])) for i in range(4)
+    ("Cleansing spots (toner, brush and cotton targets share the four spots). Each is at least as big as the pad,\n"
+     "brush head or cotton that cleans it, so the spot counts wherever the child sees the tool cover it.", [
+        dict(name=f"toner_{_SPOT_NAMES[i]}", path=f"0_1_1_{i if i < 2 else i + 1}", pos=M.SPOTS[i], r=_SPOT_R[i])
+        for i in range(4)
     ] + [
-        dict(name=f"{stage}_{_SPOT_NAMES[i]}", path=f"{p}_{i}", pos=M.SPOTS[i], r=(40 * M.SIZES[i], 32 * M.SIZES[i]))
+        dict(name=f"{stage}_{_SPOT_NAMES[i]}", path=f"{p}_{i}", pos=M.SPOTS[i], r=_SPOT_R[i])
         for stage, p in (("brush", "0_1_2"), ("cotton", "0_1_3")) for i in range(4)
     ]),
     ("Lips, cheeks, eyes and brows.", [

@@ -22,6 +22,7 @@ except ImportError:
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "content", "art", "character")
+OUT_ROOT = os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT)  # where the written files go; the sources are read from ROOT
 layout = yaml.safe_load(open(os.path.join(ART, "layout.yaml"), encoding="utf-8"))
 layers = layout["layers"]
 hits = layout.get("hitAreas", [])
@@ -183,8 +184,8 @@ w("# The girl of the main game (object path root 0). Made by tools/scene-gen/cha
 w("# run it again rather than editing this file.")
 w("objects:")
 emit("0", 2, (0.0, 0.0), "0")
-os.makedirs(os.path.join(ROOT, "content", "templates", "MainGame"), exist_ok=True)
-open(os.path.join(ROOT, "content", "templates", "MainGame", "Character.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
+os.makedirs(os.path.join(OUT_ROOT, "content", "templates", "MainGame"), exist_ok=True)
+open(os.path.join(OUT_ROOT, "content", "templates", "MainGame", "Character.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
 
 # Hairstyles, outfits and hairpins: one template each, its pictures as direct children (they take the tint).
 for holder, (prefix, resource) in ALTERNATIVES.items():
@@ -211,7 +212,7 @@ for holder, (prefix, resource) in ALTERNATIVES.items():
                     tx, ty = world(t["position"])
                     lines += [f"          - name: {t['name']}", f"            position: [{fmt(round(tx - x, 4))}, {fmt(round(ty - y, 4))}, 0]", "            components:",
                               "              - type: SpriteRenderer", f"                Sprite: {sprite_path(t)}", f"                SortingOrder: {t['order']}"]
-        path = os.path.join(ROOT, "content", *resource.split("/")[:-1], resource.split("/")[-1] + str(number) + ".template.yaml")
+        path = os.path.join(OUT_ROOT, "content", *resource.split("/")[:-1], resource.split("/")[-1] + str(number) + ".template.yaml")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         open(path, "w", encoding="utf-8").write("\n".join(lines) + "\n")
 
@@ -224,5 +225,7 @@ for folder, entries in folders.items():
     lines = ["# Made by tools/scene-gen/character.py from layout.yaml.", "sprites:"]
     for name, file, pivot in sorted(set((n, f, tuple(p)) for n, f, p in entries)):
         lines += [f"  - name: {name}", f"    file: {file}", f"    pivot: [{pivot[0]}, {pivot[1]}]", "    pixelsPerUnit: 100"]
-    open(os.path.join(ART, folder, "manifest.yaml"), "w", encoding="utf-8").write("\n".join(lines) + "\n")
+    manifest = os.path.join(OUT_ROOT, "content", "art", "character", folder, "manifest.yaml")
+    os.makedirs(os.path.dirname(manifest), exist_ok=True)
+    open(manifest, "w", encoding="utf-8").write("\n".join(lines) + "\n")
 print("character tree:", len(nodes), "paths")

@@ -10,7 +10,7 @@ after a change.
 import os
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-OUT = os.path.join(ROOT, "content", "anim", "MainGame", "Tools")
+OUT = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "anim", "MainGame", "Tools")
 WIPE = 0.65  # seconds; shorter than the quickest glide home
 # Where the tools rest (local positions, as tools/scene-gen/tray.py lays out the tray): "init", played when the
 # cleansing is skipped, puts a tool left on the face back there.
@@ -59,6 +59,7 @@ def init_state(tool, home, hidden, bottle=False):
 
 def write(name, header, fixed, wipes):
     text = "\n".join(header + ["layers:", "  - name: Base", "    default: rest", "    states:", "      - name: rest", fixed.rstrip("\n")] + wipes)
+    os.makedirs(OUT, exist_ok=True)
     open(os.path.join(OUT, name + ".controller.yaml"), "w", encoding="utf-8").write(text + "\n")
 
 

@@ -18,6 +18,7 @@ except ImportError:
     sys.exit("needs PyYAML (Debian: python3-yaml)")
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+OUT_ROOT = os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT)  # where the written files go; the sources are read from ROOT
 PX = 100.0
 ART = os.path.join(ROOT, "content", "art", "tools")
 SPRITES = {e["name"]: e for e in yaml.safe_load(open(os.path.join(ART, "manifest.yaml"), encoding="utf-8"))["sprites"]}
@@ -253,6 +254,6 @@ def emit(path, indent, parent_pos, ref):
 
 for r in roots:
     emit(r, 6, (0, 0), "1/" + r)
-os.makedirs(os.path.join(ROOT, "content", "templates", "MainGame"), exist_ok=True)
-open(os.path.join(ROOT, "content", "templates", "MainGame", "Tray.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
+os.makedirs(os.path.join(OUT_ROOT, "content", "templates", "MainGame"), exist_ok=True)
+open(os.path.join(OUT_ROOT, "content", "templates", "MainGame", "Tray.template.yaml"), "w", encoding="utf-8").write("\n".join(out) + "\n")
 print("tray:", len(TOOLS), "tool paths")
