@@ -1,5 +1,5 @@
 using Makeover.Foundation.Sounds;
-using Makeover.Generated;
+using Makeover.Pictures;
 using Platform;
 using Platform.Animation;
 using Platform.Content;

@@ -2,7 +2,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// Bubbly logo lettering from the engine's text system: the text is set three times (bare, with the rim, with rim

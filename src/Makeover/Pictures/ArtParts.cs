@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using Platform.Rendering;
 using Platform.Rendering.Art;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// The SVG parts a generated picture is built from, read from the content folder and rasterized through the art

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>The girl as the title shows her: all made up, blonde long hair with the bow, the pink dress.</summary>
 internal static class GirlLook

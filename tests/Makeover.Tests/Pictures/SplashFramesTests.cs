@@ -1,16 +1,16 @@
 using System.Numerics;
-using Makeover.Generated;
+using Makeover.Pictures;
 using Platform.Rendering;
 
-namespace Makeover.Tests.Generated;
+namespace Makeover.Tests.Pictures;
 
 public sealed class SplashFramesTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     [Fact]
     public void FortyTwoFramesOfOneSizeDrawTheLogoIn()
     {
-        using var host = GeneratedFixture.Start();
-        float scale = GeneratedFixture.Scale;
+        using var host = PictureFixture.Start();
+        float scale = PictureFixture.Scale;
         var frames = new Sprite[SplashFrames.FrameCount];
         var clock = System.Diagnostics.Stopwatch.StartNew();
         frames[0] = host.World.Resources.Load<Sprite>(SplashFrames.PathFor(0))!;
@@ -23,13 +23,13 @@ public sealed class SplashFramesTests(Xunit.Abstractions.ITestOutputHelper outpu
             Assert.Equal((int)MathF.Round(900 * scale), frames[i].Texture.Width);
             Assert.Equal((int)MathF.Round(500 * scale), frames[i].Texture.Height);
             Assert.Equal(100f * scale, frames[i].PixelsPerUnit);
-            Assert.True(GeneratedFixture.OpaquePixels(frames[i].Texture) > 0, $"frame {i} shows nothing");
+            Assert.True(PictureFixture.OpaquePixels(frames[i].Texture) > 0, $"frame {i} shows nothing");
         }
         Assert.Null(host.World.Resources.Load<Sprite>("Sprites/Splash/42"));
 
-        int first = GeneratedFixture.OpaquePixels(frames[0].Texture);
-        int early = GeneratedFixture.OpaquePixels(frames[5].Texture);
-        int last = GeneratedFixture.OpaquePixels(frames[41].Texture);
+        int first = PictureFixture.OpaquePixels(frames[0].Texture);
+        int early = PictureFixture.OpaquePixels(frames[5].Texture);
+        int last = PictureFixture.OpaquePixels(frames[41].Texture);
         Assert.True(last > early && early > first, $"opaque pixels: frame 0 {first}, frame 5 {early}, frame 41 {last}");
         Assert.False(frames[0].Texture.Pixels.SequenceEqual(frames[41].Texture.Pixels));
         // The animation moves on every frame until it settles.
@@ -41,7 +41,7 @@ public sealed class SplashFramesTests(Xunit.Abstractions.ITestOutputHelper outpu
 
     private static void WriteContactSheet(Sprite[] frames, float scale)
     {
-        if (GeneratedFixture.PreviewFolder is null)
+        if (PictureFixture.PreviewFolder is null)
             return;
         const int columns = 6;
         const float cell = 0.3f;
@@ -52,8 +52,8 @@ public sealed class SplashFramesTests(Xunit.Abstractions.ITestOutputHelper outpu
             var centre = new Vector2((i % columns + 0.5f) * 900 * cell, (i / columns + 0.5f) * 500 * cell);
             sheet.Draw(frames[i].Texture, centre, new Vector2(900, 500) * cell);
         }
-        GeneratedFixture.Preview("splash-sheet", sheet.Capture("sheet"));
-        GeneratedFixture.Preview("splash-41", frames[41].Texture);
-        GeneratedFixture.Preview("splash-20", frames[20].Texture);
+        PictureFixture.Preview("splash-sheet", sheet.Capture("sheet"));
+        PictureFixture.Preview("splash-41", frames[41].Texture);
+        PictureFixture.Preview("splash-20", frames[20].Texture);
     }
 }

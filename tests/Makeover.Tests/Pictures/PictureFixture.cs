@@ -1,13 +1,13 @@
 using Platform.Rendering;
 using Platform.Testing;
 
-namespace Makeover.Tests.Generated;
+namespace Makeover.Tests.Pictures;
 
 /// <summary>
 /// A headless world with the game's content, for loading generated pictures. With MAKEOVER_PREVIEW_DIR set, the tests
 /// also write what they made there as PNG files (and MAKEOVER_PREVIEW_SCALE picks the raster scale) for a look.
 /// </summary>
-internal static class GeneratedFixture
+internal static class PictureFixture
 {
     public static string? PreviewFolder => Environment.GetEnvironmentVariable("MAKEOVER_PREVIEW_DIR");
 

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>A premultiplied colour being built by painting straight colours over it, front last.</summary>
 internal struct Premultiplied

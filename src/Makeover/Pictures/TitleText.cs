@@ -1,4 +1,4 @@
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>The game's name for one title picture: its language code in the resource path, the lettering, the text language.</summary>
 /// <param name="Code">The code in "Title/&lt;code&gt;/T_1".</param>

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Makeover.Generated;
+using Makeover.Pictures;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Makeover.Tests.Generated;
+namespace Makeover.Tests.Pictures;
 
 public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper output)
 {
@@ -13,8 +13,8 @@ public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper outp
     [MemberData(nameof(Codes))]
     public void EachLanguageHasAFullPictureWithEveryGlyph(string code)
     {
-        using var host = GeneratedFixture.Start();
-        float scale = GeneratedFixture.Scale;
+        using var host = PictureFixture.Start();
+        float scale = PictureFixture.Scale;
         var clock = Stopwatch.StartNew();
         var sprite = host.World.Resources.Load<Sprite>(TitlePictures.PathFor(code));
         clock.Stop();
@@ -26,11 +26,11 @@ public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper outp
         Assert.Equal(100f * scale, sprite.PixelsPerUnit);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
         // The cloud badge alone covers a good third of the picture.
-        Assert.True(GeneratedFixture.OpaquePixels(sprite.Texture) > sprite.Texture.Width * sprite.Texture.Height / 3);
+        Assert.True(PictureFixture.OpaquePixels(sprite.Texture) > sprite.Texture.Width * sprite.Texture.Height / 3);
 
         var layout = TitlePictures.LayoutFor(TextServices.Of(host.World).Fonts, code);
         Assert.False(layout.HasMissingGlyphs, $"'{layout.Text}' has no glyph for '{layout.MissingCharacters}'.");
-        GeneratedFixture.Preview($"title-{code}", sprite.Texture);
+        PictureFixture.Preview($"title-{code}", sprite.Texture);
         output.WriteLine($"Title/{code}: made in {clock.ElapsedMilliseconds} ms");
     }
 
@@ -39,19 +39,19 @@ public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper outp
     {
         var root = Directory.CreateTempSubdirectory("title-cache-").FullName;
         Texture first;
-        using (var host = GeneratedFixture.Start(root))
+        using (var host = PictureFixture.Start(root))
             first = host.World.Resources.Load<Sprite>(TitlePictures.PathFor("ko"))!.Texture;
         var files = Directory.GetFiles(Path.Combine(root, "cache", "generated"), "title-ko-*.pic");
         Assert.Single(files);
 
-        using (var host = GeneratedFixture.Start(root))
+        using (var host = PictureFixture.Start(root))
         {
             var clock = Stopwatch.StartNew();
             var again = host.World.Resources.Load<Sprite>(TitlePictures.PathFor("ko"))!.Texture;
             clock.Stop();
             output.WriteLine($"Title/ko: read back in {clock.ElapsedMilliseconds} ms");
             Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
-            Assert.Equal(GeneratedFixture.OpaquePixels(first), GeneratedFixture.OpaquePixels(again));
+            Assert.Equal(PictureFixture.OpaquePixels(first), PictureFixture.OpaquePixels(again));
         }
         Directory.Delete(root, recursive: true);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Platform;
 using YamlDotNet.RepresentationModel;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>Reads the layer list of "art/character/layout.yaml": which picture goes where on the girl.</summary>
 internal static class CharacterLayout

@@ -1,11 +1,11 @@
-using Makeover.Generated;
+using Makeover.Pictures;
 using Platform.Logging;
 using Platform.Rendering;
 using Platform.Rendering.Art;
 using Platform.Storage;
 using Platform.Testing;
 
-namespace Makeover.Tests.Generated;
+namespace Makeover.Tests.Pictures;
 
 public sealed class PictureDiskCacheTests : IDisposable
 {

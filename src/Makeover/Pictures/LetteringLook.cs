@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// How logo lettering is coloured: a top-to-bottom gradient per line, a white rim, a plum outline and a soft drop

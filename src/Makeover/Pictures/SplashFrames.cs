@@ -4,7 +4,7 @@ using Platform.Content;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// The 42 pictures of the studio logo the splash plays at 30 a second, "Sprites/Splash/00" to "41": a cloud blooms,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// One picture of the girl as the character layout places it: the file (relative to the character folder), where its

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.Rendering.Art;
 using Platform.Storage;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// Finished generated pictures kept in the cache folder, by a key that changes with everything the picture is made

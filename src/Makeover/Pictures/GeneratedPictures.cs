@@ -2,7 +2,7 @@ using Platform;
 using Platform.Content;
 using Platform.Rendering.Art;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>Offers the pictures the game draws in code (the title pictures, the splash logo frames) as resources.</summary>
 public static class GeneratedPictures

@@ -5,7 +5,7 @@ using Platform.Content;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>
 /// The title pictures "Title/&lt;code&gt;/T_1": the game's name lettered in each language on a cloud badge, the girl in

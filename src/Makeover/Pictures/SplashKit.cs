@@ -3,7 +3,7 @@ using Platform;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>The rasterized parts of the studio logo and the choreography that places them in each frame.</summary>
 internal sealed class SplashKit

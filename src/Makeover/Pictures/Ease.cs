@@ -1,4 +1,4 @@
-namespace Makeover.Generated;
+namespace Makeover.Pictures;
 
 /// <summary>Easing curves of the logo animation; each takes 0..1 (clamped) and gives 0 at 0 and 1 at 1.</summary>
 internal static class Ease
