@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the girl's layered SVGs and content/art/character/layout.yaml.
 
-Usage: python3 tools/art-preview/build_character.py
+Usage: python3 tools/art/character/build_character.py
 
 Each layer is drawn in the shared face frame (see svgkit.py), rendered once
 with rsvg-convert to find its visible bounds, then written cropped to those
@@ -21,7 +21,7 @@ sys.path.insert(0, HERE)
 
 from character_layers import GROUPS, HIT_AREAS  # noqa: E402
 
-ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
+ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 # MAKEOVER_OUTPUT_ROOT stands in for the repository root for the written files (to check them elsewhere).
 OUT_DIR = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art", "character")
 FRAME = (-720, -820, 1440, 1720)   # x, y, width, height of the drawing frame
@@ -117,7 +117,7 @@ def main():
 HEADER = """\
 # Layout of the girl's layers.
 #
-# Written by tools/art-preview/build_character.py; edit the drawing code there, not this file.
+# Written by tools/art/character/build_character.py; edit the drawing code there, not this file.
 #
 # Coordinates are design pixels (100 px = 1 world unit), y up. The character's
 # root sits at the centre of her face, between the brows and the eyes (the eye

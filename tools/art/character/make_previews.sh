@@ -3,7 +3,7 @@
 # repository (content/art/character/previews/). Needs rsvg-convert and ImageMagick.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
-out="$here/../../content/art/character/previews"
+out="$here/../../../content/art/character/previews"
 tmp="$(mktemp -d)"
 trap 'rm -rf "$tmp"' EXIT
 python3 "$here/build_character.py" 2>/dev/null

@@ -4,7 +4,7 @@
 # Needs rsvg-convert (librsvg2-bin) and ImageMagick's montage.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
-root="$(cd "$here/../.." && pwd)"
+root="$(cd "$here/../../.." && pwd)"
 out="${PREVIEW_OUT:-/tmp/art-preview-props}"
 mkdir -p "$out" "$root/content/art/previews"
 for folder in room tools ui effects; do

@@ -20,7 +20,7 @@ import sys
 import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-ART = os.path.normpath(os.path.join(HERE, "..", "..", "content", "art", "character"))
+ART = os.path.normpath(os.path.join(HERE, "..", "..", "..", "content", "art", "character"))
 
 
 def parse_layout(path):

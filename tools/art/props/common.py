@@ -20,7 +20,7 @@ WHITE = "#FFFFFF"
 NEUTRAL = "#F6F1F2"
 NEUTRAL_SH = "#E2D8DB"
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", "..", ".."))
 ART = os.path.join(ROOT, "content", "art")
 # MAKEOVER_OUTPUT_ROOT stands in for the repository root for the written files (to check them elsewhere).
 OUT_ART = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art")
