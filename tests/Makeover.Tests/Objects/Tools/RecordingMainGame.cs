@@ -1,6 +1,6 @@
 using Makeover.Scene;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>The main-game manager, writing down every command its dispatcher is handed before running it.</summary>
 public sealed class RecordingMainGame : MainGameScript

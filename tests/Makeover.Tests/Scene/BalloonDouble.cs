@@ -2,7 +2,7 @@ using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>A word balloon that notes the character's path at the moment it is started (paths come later).</summary>
 public sealed class BalloonDouble : Script, IWordBalloon

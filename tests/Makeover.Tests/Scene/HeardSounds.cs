@@ -3,7 +3,7 @@ using Platform;
 using Platform.Audio;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>The sound service with the main game's clips on a backend that writes down every clip it starts.</summary>
 internal sealed class HeardSounds : IAudioBackend

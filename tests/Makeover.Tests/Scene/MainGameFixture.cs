@@ -9,7 +9,7 @@ using Platform.Objects;
 using Platform.SceneData;
 using Platform.Testing;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>
 /// A main-game scene built in code: interactive objects named by the paths they will get, the phase objects and

@@ -1,10 +1,9 @@
 using Makeover.Foundation;
 using Makeover.Scene;
-using Makeover.Tests.MainGame;
 using Platform.Objects;
 using Platform.Testing;
 
-namespace Makeover.Tests.Popups;
+namespace Makeover.Tests.Scene;
 
 [Collection(Objects.CurrentWorldCollection.Name)]
 public class TempScriptTests

@@ -2,8 +2,7 @@ using System.Numerics;
 using Makeover.Objects;
 using Makeover.Objects.Painting;
 using Makeover.Objects.Tools;
-using Makeover.Tests.MainGame;
-using Makeover.Tests.Objects;
+using Makeover.Tests.Scene;
 using Platform;
 using Platform.Objects;
 using Platform.Painting;
@@ -11,7 +10,7 @@ using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.SceneData;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>The brush settings of a painting tool, the painting layer's holder and the tissue pad's steering.</summary>
 public class PaintingTests

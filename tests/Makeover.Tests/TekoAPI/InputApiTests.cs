@@ -3,10 +3,11 @@ using Makeover.Objects;
 using Platform.Input;
 using Platform.Objects;
 using Platform.Physics2D;
+using Makeover.Tests.Objects;
 using Platform.Testing;
 using TekoAPI;
 
-namespace Makeover.Tests.Objects;
+namespace Makeover.Tests.TekoAPI;
 
 [Collection(CurrentWorldCollection.Name)]
 public class InputApiTests

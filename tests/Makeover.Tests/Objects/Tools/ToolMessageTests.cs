@@ -1,6 +1,6 @@
 using Makeover.Objects.Tools;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>The long action messages of the cleansing tools, letter for letter.</summary>
 public class ToolMessageTests

@@ -1,9 +1,8 @@
 using Makeover.Scene;
-using Makeover.Tests.MainGame;
 using Platform.Input;
 using Platform.Objects;
 
-namespace Makeover.Tests.Popups;
+namespace Makeover.Tests.Scene;
 
 public class PopupTests
 {

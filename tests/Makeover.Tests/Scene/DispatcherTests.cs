@@ -6,7 +6,7 @@ using Platform.Painting;
 using Platform.Physics2D;
 using Platform.Rendering;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 public class DispatcherTests
 {

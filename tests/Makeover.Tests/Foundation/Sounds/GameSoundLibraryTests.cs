@@ -2,7 +2,7 @@ using Makeover.Foundation.Sounds;
 using Platform.Audio;
 using Platform.Audio.Synthesis;
 
-namespace Makeover.Tests.Sounds;
+namespace Makeover.Tests.Foundation.Sounds;
 
 public class GameSoundLibraryTests(RenderedLibrary library) : IClassFixture<RenderedLibrary>
 {

@@ -2,10 +2,10 @@ using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Objects.Tools;
 using Makeover.Scene;
-using Makeover.Tests.MainGame;
+using Makeover.Tests.Scene;
 using static Makeover.Scene.MainGameScript;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>What each tool refuses, and the tools outside the wiping chain.</summary>
 public class ToolTests

@@ -9,7 +9,7 @@ using Platform.Rendering;
 using Platform.UI;
 using static Makeover.Scene.MainGameScript;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 public class FlowTests
 {

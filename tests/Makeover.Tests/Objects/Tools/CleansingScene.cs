@@ -2,7 +2,7 @@ using System.Globalization;
 using Makeover.Objects;
 using Makeover.Objects.Tools;
 using Makeover.Scene;
-using Makeover.Tests.MainGame;
+using Makeover.Tests.Scene;
 using Platform;
 using Platform.Animation;
 using Platform.Content;
@@ -11,7 +11,7 @@ using Platform.Physics2D;
 using Platform.SceneData;
 using Platform.Testing;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>
 /// The cleansing corner built in code: the face's spots and eyes under "0", the tray's tools under "1" with their

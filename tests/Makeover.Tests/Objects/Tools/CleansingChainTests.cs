@@ -4,7 +4,7 @@ using Makeover.Scene;
 using Platform.Physics2D;
 using static Makeover.Scene.MainGameScript;
 
-namespace Makeover.Tests.Tools;
+namespace Makeover.Tests.Objects.Tools;
 
 /// <summary>The whole cleansing phase, from the start of the game to the colour phase, on the cleansing corner.</summary>
 public class CleansingChainTests

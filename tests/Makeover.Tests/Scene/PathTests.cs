@@ -1,7 +1,7 @@
 using Makeover.Objects;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 public class PathTests
 {

@@ -1,7 +1,7 @@
 using Makeover.Objects;
 using Makeover.Scene;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 public class GuideListTests
 {

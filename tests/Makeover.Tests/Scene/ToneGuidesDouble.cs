@@ -1,7 +1,7 @@
 using Makeover.Scene;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>The colour-phase hint manager, reduced to a count of starts and stops.</summary>
 public sealed class ToneGuidesDouble : Script, IToneGuides

@@ -2,7 +2,7 @@ using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>A guide hand that only writes down what the manager asks of it.</summary>
 public sealed class GuideDouble : Script, IGuideHand, IGuideSettings

@@ -1,6 +1,6 @@
 using Makeover.Scene;
 
-namespace Makeover.Tests.Missions;
+namespace Makeover.Tests.Scene;
 
 public class MissionTests
 {

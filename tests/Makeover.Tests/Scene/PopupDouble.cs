@@ -1,7 +1,7 @@
 using Makeover.Scene;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>A selection popup that writes down the states it is asked to play.</summary>
 public sealed class PopupDouble : Script, ISelectionPopup

@@ -1,7 +1,7 @@
 using Makeover.Scene;
 using Platform.Objects;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 /// <summary>The brush settings of a painting tool.</summary>
 public sealed class PaintInfoDouble : Script, IPaintInfo

@@ -6,7 +6,7 @@ using Platform;
 using Platform.Objects;
 using Platform.Rendering;
 
-namespace Makeover.Tests.MainGame;
+namespace Makeover.Tests.Scene;
 
 public class ServiceTests
 {
