@@ -4,7 +4,7 @@ using Platform.Testing;
 using Platform.UI;
 using Platform.UI.Events;
 
-namespace Platform.Tests.UI;
+namespace Platform.Tests.UI.Events;
 
 public class EventRoutingTests
 {

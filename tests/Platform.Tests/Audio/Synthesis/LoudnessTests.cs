@@ -1,6 +1,6 @@
 using Platform.Audio.Synthesis;
 
-namespace Platform.Tests.Audio;
+namespace Platform.Tests.Audio.Synthesis;
 
 public class LoudnessTests
 {
