@@ -14,19 +14,6 @@ public class CleansingPlaythroughTests
     private static readonly string[] BrushSpots = { "0_1_2_0", "0_1_2_1", "0_1_2_2", "0_1_2_3" };
     private static readonly string[] CottonSpots = { "0_1_3_0", "0_1_3_1", "0_1_3_2", "0_1_3_3" };
 
-    private static void CloseTheGreeting(ScriptedPlayer player)
-    {
-        var game = player.Game;
-        var ok = game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
-        while (game.WordBalloonObj.ActiveSelf)
-        {
-            player.WaitFor(() => ok.ActiveInHierarchy || !game.WordBalloonObj.ActiveSelf, "the balloon's OK button");
-            if (game.WordBalloonObj.ActiveSelf)
-                player.TapButton(ok);
-        }
-        player.WaitFor(() => game.mGameState == GAMESTATE.BASIC, "the tray to bring the cleansing");
-    }
-
     [Fact]
     public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()
     {
@@ -45,7 +32,7 @@ public class CleansingPlaythroughTests
         Assert.True(game.AlbumBtnObject!.ActiveSelf);
 
         // The greeting: OK on each page until the balloon closes and the tray slides in.
-        CloseTheGreeting(player);
+        player.CloseTheGreeting();
 
         // Her glasses come off first.
         Assert.True(player.At("1_9").ActiveInHierarchy);
@@ -100,15 +87,9 @@ public class CleansingPlaythroughTests
         using var host = MainGameHost.Start();
         var player = new ScriptedPlayer(host);
         var game = player.Game;
-        CloseTheGreeting(player);
+        player.CloseTheGreeting();
         var homes = new[] { "1_5_1", "1_6", "1_7" }.ToDictionary(p => p, p => player.At(p).Transform.Position);
-        player.TapGuided("1_9");
-        player.WaitFor(() => game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
-        player.TapGuided("1_8");
-        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
-        player.TapGuided("1_8");
-        player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
-        player.TapGuided("1_5");
+        player.ReadyTheToner();
         player.DragOnto("1_5_1", "0_1_1_1");
         Assert.NotEqual(homes["1_5_1"], player.At("1_5_1").Transform.Position);
 

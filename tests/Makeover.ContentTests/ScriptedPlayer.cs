@@ -72,6 +72,31 @@ internal sealed class ScriptedPlayer
         host.RunFrames(1);
     }
 
+    /// <summary>OK on each page of the greeting until the balloon closes and the tray brings the cleansing.</summary>
+    public void CloseTheGreeting()
+    {
+        var ok = Game.WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
+        while (Game.WordBalloonObj.ActiveSelf)
+        {
+            WaitFor(() => ok.ActiveInHierarchy || !Game.WordBalloonObj.ActiveSelf, "the balloon's OK button");
+            if (Game.WordBalloonObj.ActiveSelf)
+                TapButton(ok);
+        }
+        WaitFor(() => Game.mGameState == MainGameScript.GAMESTATE.BASIC, "the tray to bring the cleansing");
+    }
+
+    /// <summary>From the start of the cleansing: her glasses off, the eye patches on and off, the toner pad soaked.</summary>
+    public void ReadyTheToner()
+    {
+        TapGuided("1_9");
+        WaitFor(() => Game.mCmState == MainGameScript.CMSTATE.EYEPATCH, "the glasses to be put away");
+        TapGuided("1_8");
+        WaitFor(() => At("0_4_2").ActiveSelf, "the patches to settle");
+        TapGuided("1_8");
+        WaitFor(() => Game.mCmState == MainGameScript.CMSTATE.FOUND, "the patches to come off");
+        TapGuided("1_5");
+    }
+
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
 
     private Vector2 Screen(Vector3 world)
