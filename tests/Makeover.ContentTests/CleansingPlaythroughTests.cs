@@ -14,6 +14,8 @@ public class CleansingPlaythroughTests
     private static readonly string[] BrushSpots = { "0_1_2_0", "0_1_2_1", "0_1_2_2", "0_1_2_3" };
     private static readonly string[] CottonSpots = { "0_1_3_0", "0_1_3_1", "0_1_3_2", "0_1_3_3" };
 
+    private static void CloseTheGreeting(ScriptedPlayer player) => player.CloseTheGreeting();
+
     [Fact]
     public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()
     {
@@ -32,7 +34,7 @@ public class CleansingPlaythroughTests
         Assert.True(game.AlbumBtnObject!.ActiveSelf);
 
         // The greeting: OK on each page until the balloon closes and the tray slides in.
-        player.CloseTheGreeting();
+        CloseTheGreeting(player);
 
         // Her glasses come off first.
         Assert.True(player.At("1_9").ActiveInHierarchy);
@@ -87,9 +89,15 @@ public class CleansingPlaythroughTests
         using var host = MainGameHost.Start();
         var player = new ScriptedPlayer(host);
         var game = player.Game;
-        player.CloseTheGreeting();
+        CloseTheGreeting(player);
         var homes = new[] { "1_5_1", "1_6", "1_7" }.ToDictionary(p => p, p => player.At(p).Transform.Position);
-        player.ReadyTheToner();
+        player.TapGuided("1_9");
+        player.WaitFor(() => game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
+        player.TapGuided("1_8");
+        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
+        player.TapGuided("1_8");
+        player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
+        player.TapGuided("1_5");
         player.DragOnto("1_5_1", "0_1_1_1");
         Assert.NotEqual(homes["1_5_1"], player.At("1_5_1").Transform.Position);
 
