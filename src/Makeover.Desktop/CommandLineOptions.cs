@@ -2,13 +2,12 @@ using System.Globalization;
 
 namespace Makeover.Desktop;
 
-/// <summary>The executable's options, for players and for automation.</summary>
+/// <summary>
+/// The executable's options, for players and for automation. Parsed by hand: a parser library cost a measurable
+/// part of the start-up, for eight options.
+/// </summary>
 internal sealed record CommandLineOptions
 {
-    public const string Usage =
-        "usage: Makeover.Desktop [--scene NAME] [--data-root DIR] [--size WxH] [--fullscreen] [--dev] " +
-        "[--screenshot PATH [--after SECONDS]] [--exit-after SECONDS]";
-
     public string? Scene { get; init; }
 
     public string? DataRoot { get; init; }
@@ -28,50 +27,104 @@ internal sealed record CommandLineOptions
 
     public float? ExitAfter { get; init; }
 
-    /// <summary>The options, or null with the reason when the command line is not understood.</summary>
-    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? problem)
+    /// <summary>The usage text, naming the scenes <c>--scene</c> accepts.</summary>
+    public static string Usage(IReadOnlyList<string> scenes) => $"""
+        usage: Makeover.Desktop [options]
+          --scene NAME          the scene to open first: {string.Join(", ", scenes)}
+          --data-root DIR       one folder for all of the game's files, instead of the desktop's folders
+          --size WxH            the window's size in pixels, from 320x240 to 7680x4320
+          --fullscreen          start in full screen (F11 toggles it)
+          --dev                 developer shortcuts
+          --screenshot PATH     save a screenshot of the window to this file
+          --after SECONDS       seconds of game before the screenshot is taken (1 by default)
+          --exit-after SECONDS  close the window after this many seconds of game
+          --help                show this text
+        """;
+
+    /// <summary>
+    /// Reads <paramref name="args"/>; <paramref name="scenes"/> are the names <c>--scene</c> accepts. Null when the
+    /// window should not open: <paramref name="exitCode"/> is then 0 after <c>--help</c> printed the usage to
+    /// <paramref name="output"/>, or 2 after a mistake was printed with the usage to <paramref name="error"/>.
+    /// </summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, IReadOnlyList<string> scenes, TextWriter output, TextWriter error,
+        out int exitCode)
+    {
+        var options = Read(args, scenes, out var problem);
+        if (options is not null)
+        {
+            exitCode = 0;
+            return options;
+        }
+        if (problem is null)
+        {
+            output.WriteLine(Usage(scenes));
+            exitCode = 0;
+            return null;
+        }
+        error.WriteLine(problem);
+        error.WriteLine(Usage(scenes));
+        exitCode = 2;
+        return null;
+    }
+
+    // The options; null with a null problem when the usage was asked for.
+    private static CommandLineOptions? Read(IReadOnlyList<string> args, IReadOnlyList<string> scenes, out string? problem)
     {
         var options = new CommandLineOptions();
         problem = null;
         for (int i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    return args[++i];
-                return null;
-            }
+            string? value = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
+            bool takesValue = true;
             switch (name)
             {
-                case "--scene" when Value() is { } scene:
-                    options = options with { Scene = scene };
+                case "--help" or "-h":
+                    return null;
+                case "--scene" when value is not null && scenes.Contains(value, StringComparer.Ordinal):
+                    options = options with { Scene = value };
                     break;
-                case "--data-root" when Value() is { } root:
-                    options = options with { DataRoot = root };
+                case "--scene" when value is not null:
+                    problem = $"'{value}' is not a scene of this game; the scenes are {string.Join(", ", scenes)}.";
+                    return null;
+                case "--data-root" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { DataRoot = value };
                     break;
-                case "--size" when TryParseSize(Value(), out int w, out int h):
+                case "--data-root" when value is not null:
+                    problem = "--data-root needs a folder; an empty one is not allowed.";
+                    return null;
+                case "--size" when TryParseSize(value, out int w, out int h):
                     options = options with { Width = w, Height = h };
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
+                    takesValue = false;
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    takesValue = false;
                     break;
-                case "--screenshot" when Value() is { } path:
-                    options = options with { ScreenshotPath = path };
+                case "--screenshot" when value is not null:
+                    options = options with { ScreenshotPath = value };
                     break;
-                case "--after" when TryParseSeconds(Value(), out float after):
+                case "--after" when TryParseSeconds(value, out float after):
                     options = options with { ScreenshotAfter = after };
                     break;
-                case "--exit-after" when TryParseSeconds(Value(), out float exit):
+                case "--exit-after" when TryParseSeconds(value, out float exit):
                     options = options with { ExitAfter = exit };
                     break;
+                case "--scene" or "--data-root" or "--size" or "--screenshot" or "--after" or "--exit-after" when value is null:
+                    problem = $"'{name}' needs a value.";
+                    return null;
+                case "--size" or "--after" or "--exit-after":
+                    problem = $"'{value}' is not a value '{name}' takes.";
+                    return null;
                 default:
-                    problem = $"'{name}' is not an option here, or its value is missing or wrong.";
+                    problem = $"'{name}' is not an option here.";
                     return null;
             }
+            if (takesValue)
+                i++;
         }
         return options;
     }

@@ -5,24 +5,27 @@ using Platform.Desktop;
 using Platform.Device;
 using Platform.Logging;
 using Platform.Rendering.Art;
+using Platform.SceneData;
+using Platform.Storage;
 
-var options = CommandLineOptions.Parse(args, out var problem);
+var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+var options = CommandLineOptions.Parse(args, SceneLibrary.SceneNames(Path.Combine(contentRoot, "scenes")), Console.Out, Console.Error,
+    out int exitCode);
 if (options is null)
-{
-    Console.Error.WriteLine(problem);
-    Console.Error.WriteLine(CommandLineOptions.Usage);
-    return 2;
-}
+    return exitCode;
 
 var logger = new Logger();
 logger.AddSink(new ConsoleLogSink());
 var paths = AppPaths.ForUser(options.DataRoot, Environment.GetEnvironmentVariable, PicturesFolder.Lookup);
 using var logFile = new FileLogSink(Path.Combine(paths.CacheFolder, "makeover.log"));
 logger.AddSink(logFile);
+CrashReport.Install(logger);
+WritableFolder.ReportUnwritable([paths.ConfigFolder, paths.DataFolder, paths.CacheFolder], logger);
 
 using var world = new World(paths, logger);
+world.Scenes.SceneLoaded += scene => logger.Info($"Scene '{scene.Name}' loaded.");
 Makeover.Scene.DevOptions.Of(world).SkipKey = options.Dev;
-var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
+var art = GameContent.Install(world, contentRoot, DisplayScale.ForArt());
 var firstScene = options.Scene ?? GameContent.FirstScene;
 var settings = new DesktopSettings
 {

@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 /// <summary>
 /// The desktop window: runs one world frame per window frame (the world's render stage draws through the GPU
 /// backend), reads the input devices, saves an automation screenshot when asked, and closes when the game quits.
-/// Resizable; F11 toggles full screen.
+/// Resizable, and never opened larger than the screen's work area; F11 toggles full screen.
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -20,6 +20,7 @@ public sealed class DesktopGame : Game
     private readonly Action<World>? onStart;
     private readonly Action<World, Action<float>>? prepare;
     private readonly LoadingScreen loadingScreen = new();
+    private readonly DesktopInputSource input;
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
@@ -34,10 +35,11 @@ public sealed class DesktopGame : Game
         this.settings = settings;
         this.prepare = prepare;
         this.onStart = onStart;
+        var (width, height) = FitToScreen(settings.Width, settings.Height);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = settings.Width,
-            PreferredBackBufferHeight = settings.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             IsFullScreen = settings.FullScreen,
             SynchronizeWithVerticalRetrace = true,
         };
@@ -45,7 +47,8 @@ public sealed class DesktopGame : Game
         Window.Title = settings.Title;
         IsMouseVisible = true;
         IsFixedTimeStep = false;
-        world.Input.Source = new DesktopInputSource(this);
+        input = new DesktopInputSource(this, world.Logger);
+        world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
     }
 
@@ -109,6 +112,7 @@ public sealed class DesktopGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        input.Dispose();
         World.Dispose();
         backend?.Dispose();
         base.OnExiting(sender, args);
@@ -143,6 +147,17 @@ public sealed class DesktopGame : Game
         {
             World.Logger.Error($"The screenshot could not be saved to '{path}': {ex.Message}");
         }
+    }
+
+    /// <summary>The window size asked for, made smaller (same aspect) when it would not fit the screen's work area.</summary>
+    private (int Width, int Height) FitToScreen(int width, int height)
+    {
+        if (!SdlLibrary.TryGetWorkArea(Window.Handle, out int areaWidth, out int areaHeight))
+            return (width, height);
+        var fitted = WindowFit.Within(width, height, areaWidth, areaHeight);
+        if (fitted != (width, height))
+            World.Logger.Info($"A window of {width} x {height} does not fit the screen's work area of {areaWidth} x {areaHeight}; it opens at {fitted.Width} x {fitted.Height}.");
+        return fitted;
     }
 
     private void UpdateScreenSize()

@@ -407,7 +407,7 @@ public sealed class World : IDisposable
     /// <summary>Writes unsaved preferences and releases the world's services (audio, renderers).</summary>
     public void Dispose()
     {
-        Preferences.FlushIfDirty();
+        Preferences.Close();
         foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToList())
             service.Dispose();
         services.Clear();

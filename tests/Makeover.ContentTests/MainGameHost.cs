@@ -11,12 +11,15 @@ namespace Makeover.ContentTests;
 internal static class MainGameHost
 {
     /// <summary>A host with the game's content and languages ready, the main-game scene loaded and its first frames run.</summary>
-    public static HeadlessHost Start()
+    public static HeadlessHost Start() => Load("MainGameScene", new Vector2(1920, 1080));
+
+    /// <summary>A host with the game's content and languages ready, a screen of the given size, a scene loaded and its first frames run.</summary>
+    public static HeadlessHost Load(string scene, Vector2 screenSize)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost { ScreenSize = screenSize };
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
-        host.World.Scenes.LoadScene("MainGameScene");
+        host.World.Scenes.LoadScene(scene);
         host.RunFrames(2);
         return host;
     }

@@ -3,6 +3,7 @@ using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Objects;
+using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.Testing;
 using Platform.UI;
@@ -16,7 +17,6 @@ namespace Makeover.ContentTests;
 internal sealed class ScriptedPlayer
 {
     private const int HoldFrames = 6;
-    private static readonly Vector3 GripOffset = new(0.3f, -0.25f, 0f);
 
     private readonly HeadlessHost host;
 
@@ -47,19 +47,28 @@ internal sealed class ScriptedPlayer
         host.Tap(Screen(tool.Transform.Position));
     }
 
-    /// <summary>Waits until the tool can be dragged, then drags it so its tip lands on the target and lets go there.</summary>
+    /// <summary>
+    /// Waits until the tool can be dragged, then holds it by its body and drags it so its working part (where its
+    /// contact tip is) covers the target, and lets go there.
+    /// </summary>
     public void DragOnto(string toolPath, string targetPath)
     {
         var tool = At(toolPath);
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
         host.RunUntil(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, 5f, $"{toolPath} to be free to drag");
-        // A child holds a tool by its body, a little off its middle, not by the tip that touches the face.
-        var grip = tool.Transform.Position + GripOffset;
-        var tip = tool.Transform.Find("Tip")!.Position - grip;
-        var target = At(targetPath).Transform.Position - tip;
-        var from = Screen(grip);
-        var to = Screen(target);
+        var box = tool.GetComponent<BoxCollider2D>()!;
+        var tip = tool.GetComponentInChildren<CrashScript>()!.Transform.Position;
+        // A child takes a brush by its handle, away from the bristles: a little past the picture's middle, on the side
+        // away from the part that touches her face.
+        var body = Vector2.Transform(box.Offset, tool.Transform.LocalToWorld);
+        var grip = body + (body - new Vector2(tip.X, tip.Y)) * 0.5f;
+        if (!box.OverlapPoint(grip))
+            throw new InvalidOperationException($"{toolPath} cannot be held at {grip}: it is not on the tool");
+        // Once the tool follows the finger its pivot is under the finger, so the finger goes where the pivot must be.
+        var reach = tip - tool.Transform.Position;
+        var from = Screen(new Vector3(grip, 0f));
+        var to = Screen(At(targetPath).Transform.Position - reach);
         host.Input.MovePointer(from, pressed: true);
         host.RunFrames(1);
         for (int i = 1; i <= 24; i++)

@@ -34,6 +34,9 @@ public sealed class HeadlessHost : IDisposable
         Launched = new List<(string Program, IReadOnlyList<string> Arguments)>();
         World.Application.Launcher = (program, arguments) => Launched.Add((program, arguments.ToArray()));
         World.Application.Environment = name => Environment.TryGetValue(name, out var v) ? v : null;
+        // Preferences are written in the frame that asks, paced by game time, so a test sees the file at once.
+        World.Preferences.Background = work => Task.FromResult(work());
+        World.Preferences.Clock = () => World.Time.UnscaledTime;
     }
 
     public World World { get; }

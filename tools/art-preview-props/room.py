@@ -5,6 +5,11 @@ from common import *
 
 BG_OP = 'stroke-opacity="0.55"'
 
+# The 1920 x 1080 design area, and how far the backgrounds reach past it on each side so that every screen from
+# 5:4 and 4:3 (taller than the design area) to 21:9 (wider) shows art up to its edges.
+DESIGN_W, DESIGN_H = 1920, 1080
+PAD_X, PAD_Y = 360, 260
+
 
 def bst(w=3):
     """Softer outline for background shapes so the girl and the tools stay in front."""
@@ -72,20 +77,22 @@ def leaf(x, y, length, ang, width, col):
               f'stroke-linecap="round" stroke-opacity="0.6"/>')
 
 
-def wall_pattern(w, h, y1):
+def wall_pattern(x0, y0, x1, y1):
+    """Hearts and dots on a staggered grid anchored in the design area, over the rectangle x0..x1, y0..y1."""
     out = ""
     step = 96
-    row = 0
-    y = 60
-    while y < y1 - 20:
+    rise = step * 0.8
+    row = math.floor((y0 - 60) / rise)
+    while 60 + row * rise < y1 - 20:
+        y = 60 + row * rise
         x = 48 + (step / 2 if row % 2 else 0)
-        while x < w:
-            if (row + int(x / step)) % 2 == 0:
+        x -= step * math.floor((x - x0) / step)
+        while x < x1:
+            if (row + math.floor(x / step)) % 2 == 0:
                 out += path(heart_d(x, y, 8), WHITE, 0, 'fill-opacity="0.7"')
             else:
                 out += circle(x, y, 4.5, tint(PINK, 0.35), 0, 'fill-opacity="0.45"')
             x += step
-        y += step * 0.8
         row += 1
     return out
 
@@ -177,33 +184,114 @@ def floor_plant():
     return out
 
 
-def wainscot(w, y0, h):
-    out = brect(-10, y0, w + 20, h - y0 + 10, 0, tint(LILAC, 0.72))
-    x = 40
-    while x < w:
-        out += (f'<rect x="{x}" y="{y0 + 44}" width="200" height="{h - y0 - 80}" rx="18" fill="none" '
+def wainscot(x0, x1, y0, y1):
+    """Lilac panelling from the rail at y0 down past y1; its panels end where the design area does."""
+    out = brect(x0 - 10, y0, x1 - x0 + 20, y1 - y0 + 10, 0, tint(LILAC, 0.72))
+    x = 40 - 240 * math.ceil((40 - x0) / 240)
+    while x < x1:
+        out += (f'<rect x="{x}" y="{y0 + 44}" width="200" height="{DESIGN_H - y0 - 80}" rx="18" fill="none" '
                 f'stroke="{tint(LILAC, 0.35)}" stroke-width="4"/>')
         x += 240
-    out += brect(-10, y0 - 14, w + 20, 28, 8, CREAM)
+    out += brect(x0 - 10, y0 - 14, x1 - x0 + 20, 28, 8, CREAM)
+    return out
+
+
+def ornaments(x0, x1):
+    """Paper stars and hearts hanging from above on strings: only tall screens see them, above the garland."""
+    out = ""
+    cols = [BUTTER, PINK, LILAC, MINT, SKY]
+    for i, x in enumerate(range(x0 + 60, x1, 230)):
+        y = -112 + (34 if i % 2 else 0) + (16 if i % 3 == 0 else 0)
+        out += line(x, -PAD_Y - 10, x, y - 22, 2.5, OL, BG_OP)
+        col = cols[i % len(cols)]
+        if i % 2:
+            out += path(heart_d(x, y, 22), tint(col, 0.2), 3, BG_OP)
+            out += hl_ellipse(x - 9, y - 8, 5, 3.5, -30, 0.7)
+        else:
+            out += path(rounded_poly(star_pts(x, y, 28, 13, rot=-90 + (i * 7) % 20 - 10), 4), col, 3, BG_OP)
+            out += hl_ellipse(x - 7, y - 8, 4, 3, -30, 0.7)
+    return out
+
+
+def floor_lamp(x):
+    """A tall lamp with a scalloped pink shade, standing on the floor left of the window."""
+    out = circle(x, 410, 150, "url(#bulb0)", 0)
+    out += f'<ellipse cx="{x}" cy="1064" rx="74" ry="16" fill="{tint(HAIR2, 0.45)}" {bst(3)}/>'
+    out += brect(x - 9, 470, 18, 592, 8, tint(HAIR2, 0.4))
+    out += hl_stroke(f"M{x - 3},490 L{x - 3},1040", 3, 0.5)
+    shade_d = f"M{x - 62},330 L{x + 62},330 Q{x + 70},330 {x + 74},340 L{x + 104},460 L{x - 104},460 L{x - 74},340 Q{x - 70},330 {x - 62},330 Z"
+    out += bpath(shade_d, tint(PINK, 0.45))
+    for k in range(-3, 4):
+        out += bcircle(x + k * 30, 462, 14, CREAM, 2.5)
+    out += hl_stroke(f"M{x - 58},350 L{x - 80},440", 6, 0.55)
+    return out
+
+
+def purse_hook(x):
+    """A framed star picture and a little party purse hanging from a hook, right of the shelf."""
+    out = brect(x - 74, 150, 148, 148, 20, CREAM, 3)
+    out += brect(x - 58, 166, 116, 116, 12, tint(LILAC, 0.55), 2.5)
+    out += path(rounded_poly(star_pts(x, 226, 34, 15), 5), BUTTER, 2.5, BG_OP)
+    out += hl_ellipse(x - 10, 214, 6, 4, -30, 0.7)
+    out += bcircle(x, 420, 12, tint(HAIR2, 0.4), 2.5)
+    out += f'<path d="M{x - 48},520 Q{x},380 {x + 48},520" fill="none" {bst(5)}/>'
+    bag = f"M{x - 74},520 L{x + 74},520 Q{x + 86},520 {x + 84},534 L{x + 70},640 Q{x + 68},654 {x + 54},654 L{x - 54},654 Q{x - 68},654 {x - 70},640 L{x - 84},534 Q{x - 86},520 {x - 74},520 Z"
+    out += bpath(bag, tint(PINK, 0.3))
+    out += f'<path d="M{x - 80},548 Q{x},600 {x + 80},548" fill="none" {bst(3)}/>'
+    out += path(heart_d(x, 592, 14), BUTTER, 2.5, BG_OP)
+    out += hl_stroke(f"M{x - 60},536 L{x - 56},560", 5, 0.6)
     return out
 
 
 def vanity_room(sh):
-    w, h = 1920, 1080
-    b = lin_grad("wall", [(0, tint(PINK, 0.86)), (1, tint(PEACH, 0.76))])
+    x0, y0, x1, y1 = -PAD_X, -PAD_Y, DESIGN_W + PAD_X, DESIGN_H + PAD_Y
+    b = lin_grad("wall", [(0, tint(PINK, 0.86)), (1, tint(PEACH, 0.76))], y2=DESIGN_H, units="userSpaceOnUse")
     b += glow_defs()
     b += rad_grad("focus", [(0, WHITE, 0.55), (0.6, WHITE, 0.18), (1, WHITE, 0)],
                   cx=760, cy=520, r=620, units="userSpaceOnUse")
-    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#wall)"/>'
-    b += wall_pattern(w, h, 790)
-    b += wainscot(w, 800, h)
-    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#focus)"/>'
+    b += f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="url(#wall)"/>'
+    b += wall_pattern(x0, y0, x1, 790)
+    b += wainscot(x0, x1, 800, y1)
+    b += f'<rect x="0" y="0" width="{DESIGN_W}" height="{DESIGN_H}" fill="url(#focus)"/>'
     b += window()
     b += shelf()
     b += floor_plant()
+    b += floor_lamp(-190)
+    b += purse_hook(2090)
+    b += ornaments(x0, x1)
+    b += garland([((-380, 40), (-200, 110), (-20, 40))], 3, -3)
     b += garland([((-20, 40), (320, 150), (660, 44)), ((660, 44), (990, 150), (1320, 44)),
                   ((1320, 44), (1640, 150), (1940, 40))], 6)
-    sh.add("vanity_room", w, h, b, note="main-game background, 1920 x 1080, centred on the camera")
+    b += garland([((1940, 40), (2120, 110), (2300, 40))], 3, 18)
+    backdrop(sh, "vanity_room", b, "main-game background: the 1920 x 1080 design area in the middle, "
+             "room to spare around it for wider and taller screens")
+
+
+def vanity_counter(sh):
+    """The front of the vanity table she stands behind: below the design area, it hides where her picture ends."""
+    w, h = DESIGN_W + 160, 320
+    b = rect(-10, 40, w + 20, h, 0, tint(PINK, 0.62), 4)
+    for i, x in enumerate(range(40, w, 400)):
+        b += rect(x, 84, 360, 200, 22, tint(PINK, 0.72), 3, sc=tint(PINK, 0.1))
+        b += path(heart_d(x + 180, 150, 21), BUTTER if i % 2 else tint(LILAC, 0.2), 3)
+        b += hl_ellipse(x + 172, 142, 5, 3.5, -30, 0.8)
+    b += f'<path d="M-10,52 L{w + 10},52" fill="none" stroke="{shade(PINK, 0.1)}" stroke-opacity="0.35" stroke-width="6"/>'
+    lace = ""
+    for x in range(0, w + 28, 28):
+        lace += circle(x, 46, 13, WHITE, 2.5, 'stroke-opacity="0.8"')
+    b += lace
+    # the table top, seen a little from above: a light top face over a deeper front edge
+    b += rect(-10, 6, w + 20, 42, 16, tint(HAIR2, 0.5), 4)
+    b += rect(-10, 6, w + 20, 20, 10, tint(HAIR2, 0.72), 0)
+    b += hl_stroke(f"M14,14 L{w - 14},14", 4, 0.6)
+    sh.add("vanity_counter", w, h, b, pivot=(0.5, 1.0),
+           note="the vanity table's front, hung from its top edge at the bottom of the design area")
+
+
+def backdrop(sh, name, body, note):
+    """A background: the design area's drawing moved into the middle of a picture that reaches past it."""
+    w, h = DESIGN_W + 2 * PAD_X, DESIGN_H + 2 * PAD_Y
+    sh.add(name, w, h, f'<g transform="translate({PAD_X} {PAD_Y})">{body}</g>', note=note)
 
 
 def tray(sh):
@@ -224,27 +312,32 @@ def tray(sh):
 
 
 def title_bg(sh):
-    w, h = 1920, 1080
+    x0, y0, x1, y1 = -PAD_X, -PAD_Y, DESIGN_W + PAD_X, DESIGN_H + PAD_Y
     cx, cy = 960, 430
     b = rad_grad("tsky", [(0, tint(BUTTER, 0.5)), (0.45, tint(PINK, 0.55)), (1, tint(LILAC, 0.35))],
                  cx=cx, cy=cy, r=1150, units="userSpaceOnUse")
     b += glow_defs()
-    b += f'<rect x="0" y="0" width="{w}" height="{h}" fill="url(#tsky)"/>'
+    b += f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" fill="url(#tsky)"/>'
     rays = ""
     n = 22
+    # Turned by half a ray, so that no ray edge runs level across the sky like a seam.
     for i in range(0, n, 2):
-        a0 = 2 * math.pi * i / n
-        a1 = 2 * math.pi * (i + 1) / n
-        R = 1500
+        a0 = 2 * math.pi * (i - 0.5) / n
+        a1 = 2 * math.pi * (i + 0.5) / n
+        R = 2000
         rays += (f"M{cx},{cy} L{f(cx + R * math.cos(a0))},{f(cy + R * math.sin(a0))} "
                  f"L{f(cx + R * math.cos(a1))},{f(cy + R * math.sin(a1))} Z ")
     b += f'<path d="{rays}" fill="#FFFFFF" fill-opacity="0.16"/>'
-    for x, y, r in ((260, 300, 90), (1650, 260, 120), (1480, 620, 60), (420, 640, 70), (960, 180, 50)):
+    for x, y, r in ((260, 300, 90), (1650, 260, 120), (1480, 620, 60), (420, 640, 70), (960, 180, 50),
+                    (-160, 420, 100), (2080, 520, 90), (640, -140, 70), (1360, -120, 80)):
         b += circle(x, y, r, WHITE, 0, 'fill-opacity="0.18"')
     rnd = random.Random(7)
     deco = ""
     spots = [(180, 200), (350, 470), (540, 170), (1380, 150), (1560, 420), (1760, 560), (240, 760),
-             (1700, 780), (700, 110), (1220, 120), (120, 560), (1820, 300)]
+             (1700, 780), (700, 110), (1220, 120), (120, 560), (1820, 300),
+             # past the design area: the sides of wide screens, the top of tall ones
+             (-120, 240), (-220, 620), (-60, 800), (2040, 200), (2140, 660), (1990, 860),
+             (300, -130), (960, -200), (1620, -150), (-200, -60), (2120, -80)]
     for i, (x, y) in enumerate(spots):
         k = i % 3
         if k == 0:
@@ -254,30 +347,33 @@ def title_bg(sh):
         else:
             deco += path(heart_d(x, y, 16), tint(PINK, 0.2), 2.5, BG_OP)
     b += deco
-    b += cloud_row([(x, 930 + (30 if (x // 170) % 2 else 0), 120) for x in range(-60, w + 120, 170)],
-                   tint(LILAC, 0.65), w, 960)
-    b += cloud_row([(x, 1010 + (24 if (x // 150) % 2 else 0), 100) for x in range(0, w + 160, 150)],
-                   WHITE, w, 1040)
+    b += cloud_row([(x, 930 + (30 if (x // 170) % 2 else 0), 120) for x in range(-570, x1 + 120, 170)],
+                   tint(LILAC, 0.65), x0, x1, 960, y1)
+    b += cloud_row([(x, 1010 + (24 if (x // 150) % 2 else 0), 100) for x in range(-450, x1 + 160, 150)],
+                   WHITE, x0, x1, 1040, y1)
+    b += garland([((-380, 40), (-200, 110), (-20, 40))], 3, -1)
     b += garland([((-20, 40), (320, 150), (660, 44)), ((660, 44), (990, 150), (1320, 44)),
                   ((1320, 44), (1640, 150), (1940, 40))], 6, 2)
-    sh.add("title_background", w, h, b,
-           note="title-screen backdrop; keep the title picture and the start button in the middle")
+    b += garland([((1940, 40), (2120, 110), (2300, 40))], 3, 20)
+    backdrop(sh, "title_background", b, "title-screen backdrop; keep the title picture and the start button "
+             "in the middle of its 1920 x 1080 design area")
 
 
-def cloud_row(puffs, fill, w, floor):
-    """A band of cloud puffs with one outline around the whole silhouette."""
+def cloud_row(puffs, fill, x0, x1, floor, bottom):
+    """A band of cloud puffs with one outline around the whole silhouette, solid from floor down to bottom."""
     out = ""
     for x, y, r in puffs:
         out += circle(x, y, r, fill, 0, f'stroke="{OL}" stroke-opacity="0.55" stroke-width="6"')
     for x, y, r in puffs:
         out += circle(x, y, r, fill, 0)
-    out += f'<rect x="-10" y="{floor}" width="{w + 20}" height="200" fill="{fill}"/>'
+    out += f'<rect x="{x0 - 10}" y="{floor}" width="{x1 - x0 + 20}" height="{bottom - floor + 10}" fill="{fill}"/>'
     return out
 
 
 def build():
     sh = Sheet("room")
     vanity_room(sh)
+    vanity_counter(sh)
     tray(sh)
     title_bg(sh)
     sh.write_manifest("Backgrounds. Pivot is 0..1 from the bottom-left.")

@@ -27,14 +27,14 @@ layers = layout["layers"]
 hits = layout.get("hitAreas", [])
 
 # The animators (anim/MainGame/<name>: the cleansing marks' and her blinking eyes'), the names of the inner pictures
-# the marks' clips address, the targets whose hit areas wait for their stage, and the toner's targets, which glow
-# where the pad should go.
+# the marks' clips address, the targets whose hit areas wait for their stage, and the cleansing targets, which glow
+# where the pad, the brush and the cotton should go.
 ANIMATORS = {**{f"0_1_1_{n}": "Marks/Dust" for n in range(5)}, **{f"0_1_2_{n}": "Marks/Flecks" for n in range(4)},
              **{f"0_1_3_{n}": "Marks/Clean" for n in range(4)}, **{f"0_1_3_{n}": "Marks/Bubble" for n in range(4, 16)},
              "0_4": "Girl/Eyes"}
 INNER_NAMES = {r"foam_\d+": "Foam", r"clean_\d+": "Clean"}
 LATER_TARGETS = {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
-DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)}
+DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)} | {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
 
 ALTERNATIVES = {"0_2": ("hair", "MainGame/Hair/Prefabs/Hair"), "0_9": ("outfit", "MainGame/Dress/Prefabs/Clothes"), "0_10": ("pin", "MainGame/HairPin/Prefabs/HairPin")}
 START = {"0_2": 0, "0_9": 0, "0_10": None}

@@ -5,39 +5,55 @@ Each tool is an object named by its path with the interactive-object component (
 one), a drag component (switched off until a step of the game lets the tool be dragged), a box collider that takes
 the finger, and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
 marker that names the tool. The cleansing tools also carry their guide hand, its "GuidePos" anchor and the animator
-that plays their actions. Run it again after a change.
+that plays their actions. The finger's box covers the tool's picture, and the tip sits in the middle of the picture's
+working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
 """
 import os
+import re
+import sys
+
+try:
+    import yaml
+except ImportError:
+    sys.exit("needs PyYAML (Debian: python3-yaml)")
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 PX = 100.0
+ART = os.path.join(ROOT, "content", "art", "tools")
+SPRITES = {e["name"]: e for e in yaml.safe_load(open(os.path.join(ART, "manifest.yaml"), encoding="utf-8"))["sprites"]}
+TIP_RADIUS = 0.22  # the largest contact point, for the big pads and brushes
 
-# path: (sprite, position on the tray in design px (centre origin, y up), size in px, tool script, tip offset px or None)
+# path: (sprite, position on the tray in design px (centre origin, y up), size in px of the finger's box where the
+# tool has no picture of its own, tool script, whether it touches her face with a contact tip)
+# Where the parts of one tool meet, the positions follow the art's notes: the lipstick's bullet stands 65 px above
+# the case's middle, the sponge sits 115 px above the applicator's, the mascara's wand sits 26 px below the tube's
+# middle so that its cap rests on the tube's neck.
 TOOLS = {
-    "1_0": ("lens_case", (-200, -40), (236, 104), None, None),
-    "1_0_1": ("lens", (-252, -36), (76, 76), None, (0, 0)),
-    "1_0_2": ("lens", (-148, -36), (76, 76), None, (0, 0)),
-    "1_2": ("lipstick_body", (10, -40), (74, 166), None, None),
-    "1_2_1": ("lipstick_bullet", (10, 48), (50, 54), None, (0, 20)),
-    "1_5": ("toner_bottle", (-235, 300), (142, 234), "TonerScript", None),
-    "1_5_1": ("toner_pad", (-125, 245), (120, 120), "TonerBodyScript", (0, 0)),
-    "1_6": ("cleansing_brush", (35, 290), (150, 284), "BrushScript", (0, 110)),
-    "1_7": ("cotton_pad", (235, 320), (124, 124), "CottonScript", (0, 0)),
-    "1_8": ("eye_patch_pair", (-168, 105), (332, 80), "EyepatchScript", None),
+    "1_0": ("lens_case", (-200, -40), None, None, False),
+    "1_0_1": ("lens", (-252, -36), None, None, True),
+    "1_0_2": ("lens", (-148, -36), None, None, True),
+    "1_2": ("lipstick_body", (10, -85), None, None, False),
+    "1_2_1": ("lipstick_bullet", (10, -20), None, None, True),
+    "1_5": ("toner_bottle", (-235, 300), None, "TonerScript", False),
+    "1_5_1": ("toner_pad", (-125, 245), None, "TonerBodyScript", True),
+    "1_6": ("cleansing_brush", (35, 290), None, "BrushScript", True),
+    "1_7": ("cotton_pad", (235, 320), None, "CottonScript", True),
+    "1_8": ("eye_patch_pair", (-185, 105), None, "EyepatchScript", False),
     # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
-    "1_9": ("glasses", (-720, 102), (320, 124), "GlasseseScript", None),
-    "1_11": ("eyeshadow_palette", (-185, -225), (284, 204), None, None),
-    "1_12": ("eyeshadow_applicator", (-10, -225), (40, 166), None, None),
-    "1_12_0": ("eyeshadow_applicator_tip", (-10, -155), (16, 40), None, (0, 0)),
-    "1_13": ("mascara_tube", (275, -300), (84, 224), None, None),
-    "1_13_0": ("mascara_wand", (275, -290), (84, 272), None, (0, 110)),
-    "1_14": (None, (-150, -370), (242, 46), None, None),
-    "1_14_1": ("eye_pencil_1", (-150, -370), (46, 242), None, (0, 110)),
-    "1_15": (None, (-150, -420), (242, 46), None, None),
-    "1_15_1": ("eye_pencil_2", (-150, -420), (46, 242), None, (0, 110)),
-    "1_16": ("blusher_compact", (215, 40), (176, 184), None, None),
-    "1_17": ("blusher_brush", (95, -150), (96, 304), None, None),
-    "1_17_0": (None, (95, -30), (60, 60), None, (0, 0)),
+    "1_9": ("glasses", (-720, 102), None, "GlasseseScript", False),
+    "1_11": ("eyeshadow_palette", (-185, -198), None, None, False),
+    "1_12": ("eyeshadow_applicator", (195, -245), None, None, False),
+    "1_12_0": ("eyeshadow_applicator_tip", (195, -130), None, None, True),
+    "1_13": ("mascara_tube", (275, -285), None, None, False),
+    "1_13_0": ("mascara_wand", (275, -311), None, None, True),
+    "1_14": (None, (-150, -332), (242, 46), None, False),
+    "1_14_1": ("eye_pencil_1", (-150, -332), None, None, True),
+    "1_15": (None, (-150, -379), (242, 46), None, False),
+    "1_15_1": ("eye_pencil_2", (-150, -379), None, None, True),
+    "1_16": ("blusher_compact", (215, 40), None, None, False),
+    "1_17": ("blusher_brush", (110, -150), None, None, False),
+    # The blusher's powder: it has no picture of its own and sits on the brush's bristles.
+    "1_17_0": (None, "on parent", (60, 60), None, True),
 }
 
 # The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
@@ -46,13 +62,16 @@ MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": "."}
 # Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
 HIDDEN = {"1_11", "1_12"}
 # The guide hands: (kind, effect number, seconds shown, seconds of pause, what a tap plays: a state of the tool's
-# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre).
+# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre);
+# effect DRAG_HINT instead carries the tool over to its next spot.
+DRAG_HINT = 1
 GUIDES = {
-    "1_9": ("SKELETAL", 0, 2, 1, "off", (0, -20)),
+    # The hand hangs below what it points at: on the rim of her glasses' outer lens it stays clear of her lips.
+    "1_9": ("SKELETAL", 0, 2, 1, "off", (125, -30)),
     "1_8": ("SKELETAL", 0, 2, 1, "obj/1_8/open", (-84, -10)),
     "1_5": ("SKELETAL", 0, 2, 1, "open", (0, -40)),
-    "1_5_1": ("SKELETAL", 0, 2, 1, "", (0, -10)),
-    "1_6": ("SKELETAL", 0, 2, 1, "", (0, 60)),
+    "1_5_1": ("SKELETAL", 1, 3.6, 1, "", (0, -10)),
+    "1_6": ("SKELETAL", 1, 3.6, 1, "", (0, 60)),
     "1_7": ("SKELETAL", 0, 2, 1, "open", (0, -10)),
 }
 # The tools' animators (anim/MainGame/Tools/<name>).
@@ -63,19 +82,63 @@ PICTURE_CHILD = {"1_5": "Bottle"}
 PROPS = {
     "1_5": [("Drop", "effects/water_drop", (40, 130))],
     "1_7": [("Drop", "effects/water_drop", (0, 150)), ("Sparkle", "effects/sparkle", (40, 40))],
-    "1_6": [("Bubbles", "effects/foam_puff", (0, 110))],
+    "1_6": [("Bubbles", "effects/foam_puff", (0, 45))],
 }
+# Parts drawn behind the tool that holds them, as the art expects (the bullet rises out of its case).
+BEHIND = {"1_2_1", "1_12_0"}
 BASE_ORDER = 1000  # the tools are drawn above the girl, so what is held over her face stays in sight
 # Tools lying on their side (degrees).
 ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
-SCALE = {"1_8": 0.9, "1_9": 1.28}
+SCALE = {"1_8": 0.85, "1_9": 1.28}
 TRAY = (560, -60)  # the tray's place in the scene, design px
 
 
 def fmt(v):
     v = round(v, 4)
     return str(int(v)) if v == int(v) else ("%.4f" % v).rstrip("0")
+
+
+def picture(sprite):
+    """The sprite's manifest entry with its size in px, read from the picture's header."""
+    entry = SPRITES[sprite]
+    head = open(os.path.join(ART, entry["file"]), encoding="utf-8").read(400)
+    w, h = (float(re.search(r'%s="([\d.]+)"' % k, head).group(1)) for k in ("width", "height"))
+    return entry, w, h
+
+
+def from_picture(sprite, x, y):
+    """A point of the picture (px from its top-left, y down) in the object's local px (from the pivot, y up)."""
+    entry, w, h = picture(sprite)
+    return x - entry["pivot"][0] * w, (h - y) - entry["pivot"][1] * h
+
+
+def working_part(sprite):
+    """Centre (local px) and smaller radius (px) of the part of the picture that touches her face."""
+    cx, cy, rx, ry = SPRITES[sprite]["workingPart"]
+    return from_picture(sprite, cx, cy), min(rx, ry)
+
+
+def position(path):
+    """Where a tool lies on the tray (design px); a tool without a picture may sit on its parent's working part."""
+    pos = TOOLS[path][1]
+    if pos != "on parent":
+        return pos
+    parent = path.rsplit("_", 1)[0]
+    (x, y), _ = working_part(TOOLS[parent][0])
+    scale = SCALE.get(parent, 1)
+    px, py = position(parent)
+    return px + x * scale, py + y * scale
+
+
+def tip_place(path):
+    """Where a tool's tip goes (local px) and how much room it has there (px): the working part of the tool's
+    picture, or of its parent's picture for a tool that has none and sits on it."""
+    if TOOLS[path][0]:
+        return working_part(TOOLS[path][0])
+    parent = path.rsplit("_", 1)[0]
+    _, reach = working_part(TOOLS[parent][0])
+    return (0, 0), reach * SCALE.get(parent, 1)
 
 
 def children(path):
@@ -104,7 +167,9 @@ out.append("    children:")
 
 
 def emit(path, indent, parent_pos, ref):
-    sprite, pos, size, script, tip = TOOLS[path]
+    sprite, _, size, script, touches = TOOLS[path]
+    pos = position(path)
+    tip, reach = tip_place(path) if touches else (None, 0)
     p = " " * indent
     out.append(f"{p}- name: \"{path}\"")
     if path in HIDDEN:
@@ -128,12 +193,18 @@ def emit(path, indent, parent_pos, ref):
         for k in kids:
             entries[int(k.rsplit("_", 1)[1])] = k
         out.append(f"{p}      childObjects: [" + ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in entries) + "]")
-    order = BASE_ORDER + path.count('_') * 2
+    order = BASE_ORDER + path.count('_') * 2 - (3 if path in BEHIND else 0)
     if sprite and path not in PICTURE_CHILD:
         out.append(f"{p}    - type: SpriteRenderer")
         out.append(f"{p}      Sprite: art/tools/{sprite}")
         out.append(f"{p}      SortingOrder: {order}")
     out.append(f"{p}    - type: BoxCollider2D")
+    if sprite:
+        _, w, h = picture(sprite)
+        middle = from_picture(sprite, w / 2, h / 2)
+        size = (w, h)
+        if middle != (0, 0):
+            out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
     out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
     out.append(f"{p}    - type: NibDragDrop")
     out.append(f"{p}      Enabled: false")
@@ -145,6 +216,8 @@ def emit(path, indent, parent_pos, ref):
         kind, num, shown, pause, ani, _ = GUIDES[path]
         out.append(f"{p}    - type: GuideScript")
         out.append(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        if num == DRAG_HINT:
+            out.append(f"{p}      # Shows the drag over to the next spot.")
         out.append(f"{p}      gi: {{ GuideKind: {kind}, GuideNum: {num}, EndTime: {shown}, MaxDelayTime: {pause}, AniName: \"{ani}\" }}")
     if tip is not None or kids or path in GUIDES or path in PICTURE_CHILD or path in PROPS:
         out.append(f"{p}  children:")
@@ -154,13 +227,13 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}        - type: SpriteRenderer")
         out.append(f"{p}          Sprite: art/tools/{sprite}")
         out.append(f"{p}          SortingOrder: {order}")
-    for name, picture, (x, y) in PROPS.get(path, []):
+    for name, prop, (x, y) in PROPS.get(path, []):
         out.append(f"{p}    - name: {name}")
         out.append(f"{p}      active: false")
         out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
         out.append(f"{p}      components:")
         out.append(f"{p}        - type: SpriteRenderer")
-        out.append(f"{p}          Sprite: art/{picture}")
+        out.append(f"{p}          Sprite: art/{prop}")
         out.append(f"{p}          SortingOrder: {order + 1}")
     if path in GUIDES:
         x, y = GUIDES[path][5]
@@ -171,7 +244,7 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
         out.append(f"{p}      components:")
         out.append(f"{p}        - type: CircleCollider2D")
-        out.append(f"{p}          Radius: 0.22")
+        out.append(f"{p}          Radius: {fmt(min(TIP_RADIUS, 0.8 * reach / PX))}")
         out.append(f"{p}        - type: CrashScript")
         out.append(f"{p}          mainObj: \"{ref}\"")
     for k in kids:

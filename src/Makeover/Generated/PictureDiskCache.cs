@@ -1,17 +1,20 @@
 using Platform.Logging;
 using Platform.Rendering;
+using Platform.Rendering.Art;
 using Platform.Storage;
 
 namespace Makeover.Generated;
 
 /// <summary>
-/// Finished generated pictures kept as PNG files in the cache folder, by a key that changes with everything the
-/// picture is made from. An unreadable file is made again; a file that cannot be written only costs time next start.
+/// Finished generated pictures kept in the cache folder, by a key that changes with everything the picture is made
+/// from. A file that is unreadable, damaged or does not match its key is made again (logged once); a folder that
+/// cannot be written only costs time next start, and is reported once.
 /// </summary>
 internal sealed class PictureDiskCache
 {
     private readonly string folder;
     private readonly Logger logger;
+    private bool writeFailureReported;
 
     public PictureDiskCache(string folder, Logger logger)
     {
@@ -21,30 +24,24 @@ internal sealed class PictureDiskCache
 
     public Texture GetOrCreate(string key, string name, Func<Texture> create)
     {
-        var file = Path.Combine(folder, key + ".png");
-        if (File.Exists(file))
-        {
-            try
-            {
-                var cached = Texture.DecodePng(File.ReadAllBytes(file), name, out _);
-                if (cached is not null)
-                    return cached;
-            }
-            catch (IOException)
-            {
-            }
-            logger.Warning($"Generated picture '{file}' could not be read; it is made again.");
-        }
+        var file = Path.Combine(folder, key + ".pic");
+        var cached = PictureCacheFile.Read(file, key, name, out var problem);
+        if (cached is not null)
+            return cached;
+        if (problem is not null)
+            logger.Warning($"Generated picture '{file}' cannot be used ({problem}); it is made again.");
         var texture = create();
         texture.Name = name;
         try
         {
-            Directory.CreateDirectory(folder);
-            AtomicFile.WriteAllBytes(file, texture.EncodeToPng());
+            if (PictureCacheFile.Encode(texture, key) is { } entry)
+                AtomicFile.WriteAllBytes(file, entry);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            logger.Warning($"Generated picture '{file}' could not be written: {ex.Message}");
+            if (!writeFailureReported && !WritableFolder.IsReported(folder))
+                logger.Warning($"Generated pictures cannot be kept in '{folder}' ({ex.Message}); they are made anew at each start.");
+            writeFailureReported = true;
         }
         return texture;
     }

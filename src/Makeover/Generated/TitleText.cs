@@ -17,5 +17,9 @@ internal sealed record TitleText(string Code, string Text, string Language)
         new("in", "Dandan\nPastel", "id"),
         new("cn", "粉彩化妆", "zh-Hans"),
         new("tw", "粉彩化妝", "zh-Hant"),
+        new("es", "Maquillaje\nPastel", "es"),
+        new("pt", "Maquiagem\nPastel", "pt"),
+        new("nl", "Pastel\nMake-over", "nl"),
+        new("fr", "Maquillage\nPastel", "fr"),
     ];
 }

@@ -15,6 +15,9 @@ public class GuideEffectScript : Script
 {
     private SkeletonAnimation? skeletonAnimation;
 
+    /// <summary>The object whose guide hand made this effect; a hint that travels starts from it.</summary>
+    public GameObject? guidedObject;
+
     /// <summary>The skeletal animation started last, if any.</summary>
     public SkeletonAnimation? StartedSkeleton => skeletonAnimation;
 

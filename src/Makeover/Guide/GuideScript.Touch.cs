@@ -20,7 +20,7 @@ public partial class GuideScript
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (isPause || bms is { isPopup: true } || bms is { isPause: true } || !bGuiding || !gi.bTouch || !bTouchObject)
+        if (isPause || bms is { isPopup: true } || bms is { isPause: true } || !bGuiding || !gi.bTouch || !bTouchObject || MustBeDragged())
             return;
         var camera = Camera.Main(World);
         if (camera is null)
@@ -33,6 +33,12 @@ public partial class GuideScript
         if (hitHere)
             StartCoroutine(TouchRoutine());
     }
+
+    /// <summary>
+    /// A tool that can be dragged right now is guided to be dragged: a tap on it is not what the hand asks for, so the
+    /// hand keeps showing and the tool's tap reaction does not run.
+    /// </summary>
+    private bool MustBeDragged() => GetComponent<NibDragDrop>() is { Enabled: true, DragEnable: true };
 
     public void destroyGuide()
     {

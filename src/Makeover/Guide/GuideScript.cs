@@ -100,6 +100,9 @@ public partial class GuideScript : Script, IGuideHand, IGuideSettings, IPointerD
 
     public bool isGuiding() => bGuiding;
 
+    /// <summary>True while <see cref="setPause"/> holds the hand hidden.</summary>
+    public bool isPaused() => isPause;
+
     public void initGuideInfo() => gi = firstgi;
 
     public void setTouchEnable(bool val) => gi.bTouch = val;
@@ -190,7 +193,12 @@ public partial class GuideScript : Script, IGuideHand, IGuideSettings, IPointerD
             var at = anchor.Transform.Position;
             guideObject = World.Instantiate(guidePrefab, new Vector3(at.X, at.Y, 0f));
             if (guideObject is not null)
+            {
                 guideObject.Transform.Rotation = 0f;
+                var effect = guideObject.GetComponent<GuideEffectScript>();
+                if (effect is not null)
+                    effect.guidedObject = GameObject;
+            }
         }
         else
         {

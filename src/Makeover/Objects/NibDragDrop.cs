@@ -28,6 +28,7 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     public MainGameScript? bms;
     public BaseObjectScript? bos;
     private Vector3 start_pos;
+    private int grabs;
 
     protected override void Awake()
     {
@@ -53,6 +54,7 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
         bms.destroyAllGuide(1);
         bos?.setChildZorder(60);
         bDragIng = true;
+        grabs++;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -82,7 +84,10 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     {
     }
 
-    /// <summary>Glides the object home; each glide ends with its own <see cref="directEnd"/>.</summary>
+    /// <summary>
+    /// Glides the object home; each glide ends with its own <see cref="directEnd"/>, unless the child catches the
+    /// object on its way: then the finger holds it and the glide is over.
+    /// </summary>
     public void gotoPlace(float sp) => StartCoroutine(Glide(sp));
 
     /// <summary>Snaps the object onto its return position and hands over to the object's next step.</summary>
@@ -183,8 +188,9 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
 
     private IEnumerator Glide(float sp)
     {
+        int grab = grabs;
         yield return null;
-        while (true)
+        while (grab == grabs)
         {
             var position = Transform.Position;
             var home = new Vector2(org_pos.X, org_pos.Y);

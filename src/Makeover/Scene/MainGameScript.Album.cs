@@ -4,10 +4,6 @@ namespace Makeover.Scene;
 
 public partial class MainGameScript
 {
-    // The frame in which the exit question was answered: the back key that closed it must not open it again
-    // when this manager's frame hook runs after the popup's.
-    private int answeredFrame = -1;
-
     public void onAlbumButton()
     {
         PlayButton();
@@ -45,7 +41,6 @@ public partial class MainGameScript
     public void callbackPopup(int reval)
     {
         isPause = false;
-        answeredFrame = World.Time.FrameCount;
     }
 
     private void ShowPlayField(bool show)

@@ -17,6 +17,9 @@ public partial class MainGameScript
     /// <summary>How far the character steps aside while the dress-up popups are open.</summary>
     private const float DressUpShift = 4.8f;
 
+    /// <summary>The completion popup of the cleansing.</summary>
+    private const int CleansingBadge = 0;
+
     private static readonly string[] CleansingTools = { "1_5", "1_6", "1_7" };
 
     public Canvas? mainCanvas;
@@ -39,6 +42,7 @@ public partial class MainGameScript
     public GameObject? curObject;
     private GAMESTATE gameState = GAMESTATE.WORDBALLOON;
     private CMSTATE cmState = CMSTATE.GLASSES;
+    private bool leavingCleansing;
 
     /// <summary>The phase of the makeover; each change is noted in the log.</summary>
     public GAMESTATE mGameState
@@ -87,7 +91,7 @@ public partial class MainGameScript
     protected override void Update()
     {
         var input = World.Input;
-        if (input.GetKeyDown(Key.Escape) && !isPopup && World.Time.FrameCount != answeredFrame)
+        if (!isPause && !isPopup && BackKey.Take(World))
             onBackButton();
         // A child at the keyboard must not jump phases: the skip key is a developer's shortcut only.
         if (input.GetKeyDown(Key.A) && DevOptions.Of(World).SkipKey)
@@ -139,7 +143,14 @@ public partial class MainGameScript
         SkipBtnObject?.SetActive(true);
     }
 
-    public void showSkipBtn(bool show) => SkipBtnObject?.SetActive(show);
+    /// <summary>
+    /// Shows or hides the skip button. It is only ever shown while the cleansing lasts: once the way to the colours
+    /// has begun, a tool that comes to rest late (a pad still gliding home when skip was tapped) cannot bring it back.
+    /// </summary>
+    public void showSkipBtn(bool show) => SkipBtnObject?.SetActive(show && isCleansing());
+
+    /// <summary>True while the cleansing runs: it has begun and the way to the colours has not.</summary>
+    public bool isCleansing() => mGameState == GAMESTATE.BASIC && !leavingCleansing;
 
     /// <summary>Jumps from the cleansing phase straight to the colour phase, leaving the face clean.</summary>
     public void Skip()
@@ -157,8 +168,15 @@ public partial class MainGameScript
         setAniAction(SkipMessage);
     }
 
+    /// <summary>
+    /// The way to the colours: after 0.6 s the colour phase begins. When the cotton has finished the routine (rather
+    /// than the child skipping it), the cleansing's completion badge pops up first.
+    /// </summary>
     public void moveTone()
     {
+        leavingCleansing = true;
+        if (mCmState == CMSTATE.TONE && CompletePopups.Length > CleansingBadge)
+            showCompletePopup(CleansingBadge, true);
         destroyAllGuide(-1);
         PlayButton();
         StartCoroutine(EnterTone());
@@ -236,7 +254,7 @@ public partial class MainGameScript
         mGameState = GAMESTATE.TONE;
         ToneEndButtonObj?.SetActive(false);
         ToneCancelButtonObj?.SetActive(false);
-        ToneGuides?.startAllGuide();
+        toneGuideManager?.startAllGuide();
     }
 
     private void MoveCharacter(float dx)

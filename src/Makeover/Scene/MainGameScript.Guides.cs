@@ -8,8 +8,6 @@ public partial class MainGameScript
 {
     private const float GuideDelay = 0.5f;
 
-    private IToneGuides? ToneGuides => toneGuideManager as IToneGuides;
-
     /// <summary>True when the play field must ignore input: a popup of the scene or the input pause.</summary>
     public bool isCanvasInteractive() => isPopup || isPause;
 
@@ -57,7 +55,7 @@ public partial class MainGameScript
     /// <summary>A colour tool's popup has closed: the hints start again and the phase can be ended.</summary>
     public void closeAndGuide()
     {
-        ToneGuides?.startAllGuide();
+        toneGuideManager?.startAllGuide();
         ToneEndButtonObj?.SetActive(true);
         ToneCancelButtonObj?.SetActive(false);
     }
@@ -113,6 +111,6 @@ public partial class MainGameScript
     private void StopToneGuides()
     {
         if (mGameState == GAMESTATE.TONE)
-            ToneGuides?.stopAllGuide();
+            toneGuideManager?.stopAllGuide();
     }
 }

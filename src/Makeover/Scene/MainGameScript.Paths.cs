@@ -16,8 +16,8 @@ public partial class MainGameScript : BaseManagerScript
     public GameObject? CosmeticPopupObject;
     public GameObject? SkipBtnObject;
 
-    /// <summary>The manager of the colour-phase hints (a component implementing <see cref="IToneGuides"/>).</summary>
-    public Component? toneGuideManager;
+    /// <summary>The manager of the colour-phase hints.</summary>
+    public IToneGuides? toneGuideManager;
 
     public List<string> runGuide = new();
     public List<string> backupGuide = new();

@@ -1,5 +1,4 @@
 using Makeover.Foundation;
-using Platform.Input;
 using Platform.Objects;
 
 namespace Makeover.Scene;
@@ -12,7 +11,7 @@ public abstract class PopupCloser : Script
 {
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (BackKey.Take(World))
             Close();
     }
 

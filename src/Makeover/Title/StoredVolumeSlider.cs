@@ -1,23 +1,32 @@
 using Makeover.Foundation;
+using Platform.Audio;
 using Platform.Objects;
 using Platform.UI;
 
 namespace Makeover.Title;
 
-/// <summary>Puts a volume slider where the player last left it (or at the channel's volume), without calling its listeners.</summary>
+/// <summary>
+/// Puts a volume slider at its channel's real volume (the one the player last chose, which the sound service
+/// restores at start, or the channel's own), without calling its listeners, so touching it never makes the sound jump.
+/// </summary>
 public sealed class StoredVolumeSlider : Script
 {
     /// <summary>0: the music channel, 1: the effect channel.</summary>
     public int channel;
-
-    public float defaultVolume = 0.8f;
 
     protected override void OnEnable()
     {
         var slider = GetComponent<Slider>();
         if (slider is null)
             return;
-        var key = channel == 0 ? SoundManager.MusicVolumeKey : SoundManager.EffectVolumeKey;
-        slider.SetValueWithoutNotify(World.Preferences.GetFloat(key, defaultVolume));
+        // The sound service keeps its channels private; they are its children "Music" and "Effect".
+        var name = channel == 0 ? "Music" : "Effect";
+        var source = SoundManager.Instance.Transform.Find(name)?.GameObject.GetComponent<AudioSource>();
+        if (source is null)
+        {
+            World.Logger.Error($"'{GameObject.Name}': the sound service has no '{name}' channel to show the volume of.");
+            return;
+        }
+        slider.SetValueWithoutNotify(source.Volume);
     }
 }

@@ -3,10 +3,10 @@ using Makeover.Foundation;
 using Makeover.Scene;
 using Platform.Animation;
 using Platform.Content;
-using Platform.Input;
 using Platform.Localization;
 using Platform.Objects;
 using Platform.Rendering;
+using Platform.Routines;
 using Platform.SceneData;
 
 namespace Makeover.Title;
@@ -26,6 +26,7 @@ public sealed class TitleManagerScript : BaseManagerScript
     public ParentalGateScript? ParentalGate;
 
     private int scrollVal;
+    private Routine? closingWatch;
     private IReadOnlyList<string> links = Array.Empty<string>();
 
     /// <summary>Title picture language code by locale. Matched by the locale itself, so each language gets its own picture.</summary>
@@ -38,6 +39,10 @@ public sealed class TitleManagerScript : BaseManagerScript
         ["zh-Hans"] = "cn",
         ["zh-Hant"] = "tw",
         ["ja"] = "ja",
+        ["es"] = "es",
+        ["pt"] = "pt",
+        ["nl"] = "nl",
+        ["fr"] = "fr",
     };
 
     protected override void Start()
@@ -50,7 +55,7 @@ public sealed class TitleManagerScript : BaseManagerScript
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        if (!isPause && BackKey.Take(World))
             openPopupExit();
     }
 
@@ -122,9 +127,13 @@ public sealed class TitleManagerScript : BaseManagerScript
         {
             scrollVal = 0;
             animator.Play("ScrollClose", -1, 0f);
-            StartCoroutine(CheckAnimationState());
+            closingWatch = StartCoroutine(CheckAnimationState());
             return;
         }
+        // A press while the panel still rolls back opens it again: the old closing watch must not hide it.
+        if (closingWatch is not null)
+            StopCoroutine(closingWatch);
+        closingWatch = null;
         AdScrollView!.SetActive(true);
         animator.Play("ScrollOpen", -1, 0f);
         scrollVal = 1;
@@ -138,6 +147,7 @@ public sealed class TitleManagerScript : BaseManagerScript
         while (animator.GetCurrentStateInfo(0).NormalizedTime < 1)
             yield return null;
         AdScrollView.SetActive(false);
+        closingWatch = null;
     }
 
     /// <summary>Link <paramref name="idx"/> opens only after a grown-up passes the gate.</summary>

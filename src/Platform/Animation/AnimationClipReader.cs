@@ -1,4 +1,5 @@
 using Platform.Objects;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Animation;
@@ -19,41 +20,41 @@ public static class AnimationClipReader
     /// <exception cref="SceneData.SceneDataException">The text is not a valid clip; every problem is listed.</exception>
     public static AnimationClip Parse(string text, string file, string defaultName)
     {
-        var fields = new YamlFields(file);
-        var root = fields.ParseRoot(text, "clip fields");
+        var fields = new YamlReader(file);
+        var root = fields.ParseRoot(text, "the file must be a mapping of clip fields");
         var clip = root is null ? null : Read(fields, root, "", defaultName);
         if (fields.HasErrors || clip is null)
-            throw fields.ToException();
+            throw fields.Errors.ToException();
         return clip;
     }
 
     internal static string LastSegment(string resourcePath) => resourcePath[(resourcePath.LastIndexOf('/') + 1)..];
 
     /// <summary>Reads a clip mapping (a file's root or a clip embedded in a controller); null when it has problems.</summary>
-    internal static AnimationClip? Read(YamlFields fields, YamlMappingNode mapping, string prefix, string defaultName)
+    internal static AnimationClip? Read(YamlReader fields, YamlMappingNode mapping, string prefix, string defaultName)
     {
         int before = fields.Errors.Count;
         fields.CheckKeys(mapping, prefix, ClipKeys);
         string name = defaultName;
         float length = -1;
         bool loop = false;
-        if (YamlFields.Get(mapping, "name") is { } nameNode)
-            fields.TryText(nameNode, YamlFields.Join(prefix, "name"), out name);
-        if (YamlFields.Get(mapping, "length") is { } lengthNode && fields.TryNumber(lengthNode, YamlFields.Join(prefix, "length"), out length) && length < 0)
-            fields.Add(lengthNode, YamlFields.Join(prefix, "length"), "must not be negative");
-        if (YamlFields.Get(mapping, "loop") is { } loopNode)
-            fields.TryBool(loopNode, YamlFields.Join(prefix, "loop"), out loop);
+        if (YamlNodes.Get(mapping, "name") is { } nameNode)
+            fields.TryText(nameNode, YamlNodes.Join(prefix, "name"), out name);
+        if (YamlNodes.Get(mapping, "length") is { } lengthNode && fields.TryNumber(lengthNode, YamlNodes.Join(prefix, "length"), out length) && length < 0)
+            fields.Error(lengthNode, YamlNodes.Join(prefix, "length"), "must not be negative");
+        if (YamlNodes.Get(mapping, "loop") is { } loopNode)
+            fields.TryBool(loopNode, YamlNodes.Join(prefix, "loop"), out loop);
 
         var curves = new List<AnimationCurve>();
-        var curveNodes = fields.List(mapping, "curves", YamlFields.Join(prefix, "curves"));
+        var curveNodes = fields.List(mapping, "curves", YamlNodes.Join(prefix, "curves"));
         for (int i = 0; i < curveNodes.Count; i++)
-            ReadCurve(fields, curveNodes[i], YamlFields.Join(prefix, $"curves[{i}]"), curves);
+            ReadCurve(fields, curveNodes[i], YamlNodes.Join(prefix, $"curves[{i}]"), curves);
 
         var events = new List<AnimationEvent>();
-        var eventNodes = fields.List(mapping, "events", YamlFields.Join(prefix, "events"));
+        var eventNodes = fields.List(mapping, "events", YamlNodes.Join(prefix, "events"));
         for (int i = 0; i < eventNodes.Count; i++)
         {
-            var animationEvent = ReadEvent(fields, eventNodes[i], YamlFields.Join(prefix, $"events[{i}]"));
+            var animationEvent = ReadEvent(fields, eventNodes[i], YamlNodes.Join(prefix, $"events[{i}]"));
             if (animationEvent is not null)
                 events.Add(animationEvent);
         }
@@ -67,7 +68,7 @@ public static class AnimationClipReader
             {
                 if (e.Time > length)
                 {
-                    fields.Add(mapping, YamlFields.Join(prefix, "events"), $"the event '{e.FunctionName}' at {e.Time} s is after the clip's end ({length} s)");
+                    fields.Error(mapping, YamlNodes.Join(prefix, "events"), $"the event '{e.FunctionName}' at {e.Time} s is after the clip's end ({length} s)");
                     return null;
                 }
             }
@@ -75,19 +76,19 @@ public static class AnimationClipReader
         return clip;
     }
 
-    private static void ReadCurve(YamlFields fields, YamlNode node, string field, List<AnimationCurve> curves)
+    private static void ReadCurve(YamlReader fields, YamlNode node, string field, List<AnimationCurve> curves)
     {
-        var mapping = fields.Mapping(node, field, "curve fields");
+        var mapping = fields.Mapping(node, field, "expected a mapping of curve fields, got {0}");
         if (mapping is null)
             return;
         fields.CheckKeys(mapping, field, CurveKeys);
         string path = "";
-        if (YamlFields.Get(mapping, "path") is { } pathNode)
+        if (YamlNodes.Get(mapping, "path") is { } pathNode)
             fields.TryText(pathNode, field + ".path", out path);
-        var propertyNode = YamlFields.Get(mapping, "property");
+        var propertyNode = YamlNodes.Get(mapping, "property");
         if (propertyNode is null)
         {
-            fields.Add(mapping, field + ".property", "missing");
+            fields.Error(mapping, field + ".property", "missing");
             return;
         }
         if (!fields.TryText(propertyNode, field + ".property", out var propertyName))
@@ -95,17 +96,17 @@ public static class AnimationClipReader
         var kind = CurveKinds.Find(propertyName);
         if (kind is null)
         {
-            fields.Add(propertyNode, field + ".property", $"unknown property '{propertyName}' (expected one of {CurveKinds.Names})");
+            fields.Error(propertyNode, field + ".property", $"unknown property '{propertyName}' (expected one of {CurveKinds.Names})");
             return;
         }
         var defaultInterpolation = kind.Value.Stepped ? KeyInterpolation.Constant : KeyInterpolation.Linear;
-        if (YamlFields.Get(mapping, "interpolation") is { } interpolationNode && !TryInterpolation(fields, interpolationNode, field + ".interpolation", out defaultInterpolation))
+        if (YamlNodes.Get(mapping, "interpolation") is { } interpolationNode && !TryInterpolation(fields, interpolationNode, field + ".interpolation", out defaultInterpolation))
             return;
 
         var keyNodes = fields.List(mapping, "keys", field + ".keys");
         if (keyNodes.Count == 0)
         {
-            fields.Add(mapping, field + ".keys", "a curve needs at least one key");
+            fields.Error(mapping, field + ".keys", "a curve needs at least one key");
             return;
         }
         var channels = new List<Keyframe>[kind.Value.Channels(keyNodes)];
@@ -119,18 +120,15 @@ public static class AnimationClipReader
         for (int k = 0; k < keyNodes.Count; k++)
         {
             string keyField = $"{field}.keys[{k}]";
-            var key = fields.Mapping(keyNodes[k], keyField, "key fields (time, value, interpolation)");
+            var key = fields.Mapping(keyNodes[k], keyField, "expected a mapping of key fields (time, value, interpolation), got {0}");
             if (key is null)
             {
                 ok = false;
                 continue;
             }
             fields.CheckKeys(key, keyField, KeyKeys);
-            var timeNode = YamlFields.Get(key, "time");
-            var valueNode = YamlFields.Get(key, "value");
-            if (timeNode is null || valueNode is null)
+            if (!fields.TryRequired(key, keyField, "time", "value", out var timeNode, out var valueNode))
             {
-                fields.Add(key, keyField + (timeNode is null ? ".time" : ".value"), "missing");
                 ok = false;
                 continue;
             }
@@ -141,13 +139,13 @@ public static class AnimationClipReader
             }
             if (time < 0 || time < previousTime)
             {
-                fields.Add(timeNode, keyField + ".time", time < 0 ? "must not be negative" : "keys must be in time order");
+                fields.Error(timeNode, keyField + ".time", time < 0 ? "must not be negative" : "keys must be in time order");
                 ok = false;
                 continue;
             }
             previousTime = time;
             var interpolation = defaultInterpolation;
-            if (YamlFields.Get(key, "interpolation") is { } own && !TryInterpolation(fields, own, keyField + ".interpolation", out interpolation))
+            if (YamlNodes.Get(key, "interpolation") is { } own && !TryInterpolation(fields, own, keyField + ".interpolation", out interpolation))
             {
                 ok = false;
                 continue;
@@ -157,7 +155,7 @@ public static class AnimationClipReader
             if (!kind.Value.TryValues(fields, valueNode, keyField + ".value", sprites, out var values) || values.Length != channels.Length)
             {
                 if (values.Length != channels.Length && values.Length > 0)
-                    fields.Add(valueNode, keyField + ".value", $"expected {channels.Length} numbers like the curve's first key");
+                    fields.Error(valueNode, keyField + ".value", $"expected {channels.Length} numbers like the curve's first key");
                 ok = false;
                 continue;
             }
@@ -170,7 +168,7 @@ public static class AnimationClipReader
             curves.Add(new AnimationCurve(path, kind.Value.AllProperties[c], channels[c].ToArray(), kind.Value.AllProperties[c] == AnimatedProperty.Sprite ? sprites.ToArray() : null));
     }
 
-    private static bool TryInterpolation(YamlFields fields, YamlNode node, string field, out KeyInterpolation interpolation)
+    private static bool TryInterpolation(YamlReader fields, YamlNode node, string field, out KeyInterpolation interpolation)
     {
         interpolation = KeyInterpolation.Linear;
         if (!fields.TryText(node, field, out var text))
@@ -187,56 +185,50 @@ public static class AnimationClipReader
                 interpolation = KeyInterpolation.Eased;
                 return true;
             default:
-                fields.Add(node, field, $"expected linear, constant or eased, got '{text}'");
+                fields.Error(node, field, $"expected linear, constant or eased, got '{text}'");
                 return false;
         }
     }
 
-    private static AnimationEvent? ReadEvent(YamlFields fields, YamlNode node, string field)
+    private static AnimationEvent? ReadEvent(YamlReader fields, YamlNode node, string field)
     {
-        var mapping = fields.Mapping(node, field, "event fields (time, function, and text, integer or real)");
+        var mapping = fields.Mapping(node, field, "expected a mapping of event fields (time, function, and text, integer or real), got {0}");
         if (mapping is null)
             return null;
         fields.CheckKeys(mapping, field, EventKeys);
-        var timeNode = YamlFields.Get(mapping, "time");
-        var functionNode = YamlFields.Get(mapping, "function");
-        if (timeNode is null || functionNode is null)
-        {
-            fields.Add(mapping, field + (timeNode is null ? ".time" : ".function"), "missing");
-            return null;
-        }
-        if (!fields.TryNumber(timeNode, field + ".time", out float time) || !fields.TryText(functionNode, field + ".function", out var function))
+        if (!fields.TryRequired(mapping, field, "time", "function", out var timeNode, out var functionNode)
+            || !fields.TryNumber(timeNode, field + ".time", out float time) || !fields.TryText(functionNode, field + ".function", out var function))
             return null;
         if (time < 0)
         {
-            fields.Add(timeNode, field + ".time", "must not be negative");
+            fields.Error(timeNode, field + ".time", "must not be negative");
             return null;
         }
         if (function.Length == 0)
         {
-            fields.Add(functionNode, field + ".function", "must name a method");
+            fields.Error(functionNode, field + ".function", "must name a method");
             return null;
         }
         var argument = MessageArgument.None;
         int given = 0;
-        if (YamlFields.Get(mapping, "text") is { } textNode && fields.TryText(textNode, field + ".text", out var text))
+        if (YamlNodes.Get(mapping, "text") is { } textNode && fields.TryText(textNode, field + ".text", out var text))
         {
             argument = MessageArgument.Of(text);
             given++;
         }
-        if (YamlFields.Get(mapping, "integer") is { } integerNode && fields.TryInteger(integerNode, field + ".integer", out int integer))
+        if (YamlNodes.Get(mapping, "integer") is { } integerNode && fields.TryInteger(integerNode, field + ".integer", out int integer))
         {
             argument = MessageArgument.Of(integer);
             given++;
         }
-        if (YamlFields.Get(mapping, "real") is { } realNode && fields.TryNumber(realNode, field + ".real", out float real))
+        if (YamlNodes.Get(mapping, "real") is { } realNode && fields.TryNumber(realNode, field + ".real", out float real))
         {
             argument = MessageArgument.Of(real);
             given++;
         }
         if (given > 1)
         {
-            fields.Add(mapping, field, "an event takes at most one argument (text, integer or real)");
+            fields.Error(mapping, field, "an event takes at most one argument (text, integer or real)");
             return null;
         }
         return new AnimationEvent(time, function, argument);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform.SceneData;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Animation;
@@ -37,15 +38,15 @@ public sealed class AnimatorControllerReader
     /// <exception cref="SceneDataException">The text is not a valid controller; every problem is listed with file, line and field.</exception>
     public AnimatorController Parse(string text, string file, string name)
     {
-        var fields = new YamlFields(file);
-        var root = fields.ParseRoot(text, "controller fields (parameters, layers)");
+        var fields = new YamlReader(file);
+        var root = fields.ParseRoot(text, "the file must be a mapping of controller fields (parameters, layers)");
         if (root is null)
-            throw fields.ToException();
+            throw fields.Errors.ToException();
         fields.CheckKeys(root, "", RootKeys);
         var parameters = ReadParameters(fields, root);
         var layerNodes = fields.List(root, "layers", "layers");
-        if (layerNodes.Count == 0 && YamlFields.Get(root, "layers") is not YamlSequenceNode)
-            fields.Add(root, "layers", "missing: a controller needs at least one layer");
+        if (layerNodes.Count == 0 && YamlNodes.Get(root, "layers") is not YamlSequenceNode)
+            fields.Error(root, "layers", "missing: a controller needs at least one layer");
         var layers = new List<AnimatorLayer>();
         for (int i = 0; i < layerNodes.Count; i++)
         {
@@ -54,7 +55,7 @@ public sealed class AnimatorControllerReader
                 layers.Add(layer);
         }
         if (fields.HasErrors)
-            throw fields.ToException();
+            throw fields.Errors.ToException();
         try
         {
             return new AnimatorController(name, parameters, layers);
@@ -62,30 +63,24 @@ public sealed class AnimatorControllerReader
         catch (ArgumentException ex)
         {
             // The checks above name every mistake first; this is a safety net.
-            fields.Add(root, "", ex.Message);
-            throw fields.ToException();
+            fields.Error(root, "", ex.Message);
+            throw fields.Errors.ToException();
         }
     }
 
-    private static List<AnimatorParameter> ReadParameters(YamlFields fields, YamlMappingNode root)
+    private static List<AnimatorParameter> ReadParameters(YamlReader fields, YamlMappingNode root)
     {
         var parameters = new List<AnimatorParameter>();
         var nodes = fields.List(root, "parameters", "parameters");
         for (int i = 0; i < nodes.Count; i++)
         {
             string field = $"parameters[{i}]";
-            var mapping = fields.Mapping(nodes[i], field, "parameter fields (name, type, default)");
+            var mapping = fields.Mapping(nodes[i], field, "expected a mapping of parameter fields (name, type, default), got {0}");
             if (mapping is null)
                 continue;
             fields.CheckKeys(mapping, field, ParameterKeys);
-            var nameNode = YamlFields.Get(mapping, "name");
-            var typeNode = YamlFields.Get(mapping, "type");
-            if (nameNode is null || typeNode is null)
-            {
-                fields.Add(mapping, field + (nameNode is null ? ".name" : ".type"), "missing");
-                continue;
-            }
-            if (!fields.TryText(nameNode, field + ".name", out var name) || !fields.TryText(typeNode, field + ".type", out var typeName))
+            if (!fields.TryRequired(mapping, field, "name", "type", out var nameNode, out var typeNode)
+                || !fields.TryText(nameNode, field + ".name", out var name) || !fields.TryText(typeNode, field + ".type", out var typeName))
                 continue;
             AnimatorParameterType type;
             switch (typeName)
@@ -95,16 +90,16 @@ public sealed class AnimatorControllerReader
                 case "int": type = AnimatorParameterType.Int; break;
                 case "float": type = AnimatorParameterType.Float; break;
                 default:
-                    fields.Add(typeNode, field + ".type", $"expected bool, trigger, int or float, got '{typeName}'");
+                    fields.Error(typeNode, field + ".type", $"expected bool, trigger, int or float, got '{typeName}'");
                     continue;
             }
             if (parameters.Exists(p => p.Name == name))
             {
-                fields.Add(nameNode, field + ".name", $"the parameter '{name}' is declared twice");
+                fields.Error(nameNode, field + ".name", $"the parameter '{name}' is declared twice");
                 continue;
             }
             float value = 0;
-            if (YamlFields.Get(mapping, "default") is { } defaultNode)
+            if (YamlNodes.Get(mapping, "default") is { } defaultNode)
             {
                 string defaultField = field + ".default";
                 bool ok = type switch
@@ -127,31 +122,31 @@ public sealed class AnimatorControllerReader
         return true;
     }
 
-    private AnimatorLayer? ReadLayer(YamlFields fields, YamlNode node, string field, int index, List<AnimatorParameter> parameters)
+    private AnimatorLayer? ReadLayer(YamlReader fields, YamlNode node, string field, int index, List<AnimatorParameter> parameters)
     {
-        var mapping = fields.Mapping(node, field, "layer fields (name, default, states, anyState)");
+        var mapping = fields.Mapping(node, field, "expected a mapping of layer fields (name, default, states, anyState), got {0}");
         if (mapping is null)
             return null;
         int before = fields.Errors.Count;
         fields.CheckKeys(mapping, field, LayerKeys);
         string name = index == 0 ? "Base Layer" : $"Layer {index}";
-        if (YamlFields.Get(mapping, "name") is { } nameNode)
+        if (YamlNodes.Get(mapping, "name") is { } nameNode)
             fields.TryText(nameNode, field + ".name", out name);
 
         var stateNodes = fields.List(mapping, "states", field + ".states");
         if (stateNodes.Count == 0)
         {
-            fields.Add(mapping, field + ".states", "a layer needs at least one state");
+            fields.Error(mapping, field + ".states", "a layer needs at least one state");
             return null;
         }
         // State names first, so that transitions may lead to states listed after them.
         var names = new List<string>();
         for (int i = 0; i < stateNodes.Count; i++)
         {
-            if (stateNodes[i] is YamlMappingNode stateMapping && YamlFields.Get(stateMapping, "name") is YamlScalarNode { Value: { Length: > 0 } stateName } stateNameNode)
+            if (stateNodes[i] is YamlMappingNode stateMapping && YamlNodes.Get(stateMapping, "name") is YamlScalarNode { Value: { Length: > 0 } stateName } stateNameNode)
             {
                 if (names.Contains(stateName))
-                    fields.Add(stateNameNode, $"{field}.states[{i}].name", $"the state '{stateName}' is listed twice");
+                    fields.Error(stateNameNode, $"{field}.states[{i}].name", $"the state '{stateName}' is listed twice");
                 names.Add(stateName);
             }
         }
@@ -165,44 +160,44 @@ public sealed class AnimatorControllerReader
         var anyState = ReadTransitions(fields, mapping, "anyState", field + ".anyState", names, parameters, fromAnyState: true);
 
         string? defaultState = null;
-        if (YamlFields.Get(mapping, "default") is { } defaultNode && fields.TryText(defaultNode, field + ".default", out var defaultName))
+        if (YamlNodes.Get(mapping, "default") is { } defaultNode && fields.TryText(defaultNode, field + ".default", out var defaultName))
         {
             if (names.Contains(defaultName))
                 defaultState = defaultName;
             else
-                fields.Add(defaultNode, field + ".default", $"no state '{defaultName}' in this layer");
+                fields.Error(defaultNode, field + ".default", $"no state '{defaultName}' in this layer");
         }
         if (fields.Errors.Count > before)
             return null;
         return new AnimatorLayer(name, states, defaultState) { AnyStateTransitions = anyState };
     }
 
-    private AnimatorState? ReadState(YamlFields fields, YamlNode node, string field, List<string> names, List<AnimatorParameter> parameters)
+    private AnimatorState? ReadState(YamlReader fields, YamlNode node, string field, List<string> names, List<AnimatorParameter> parameters)
     {
-        var mapping = fields.Mapping(node, field, "state fields (name, clip, speed, loop, behaviours, transitions)");
+        var mapping = fields.Mapping(node, field, "expected a mapping of state fields (name, clip, speed, loop, behaviours, transitions), got {0}");
         if (mapping is null)
             return null;
         int before = fields.Errors.Count;
         fields.CheckKeys(mapping, field, StateKeys);
-        var nameNode = YamlFields.Get(mapping, "name");
+        var nameNode = YamlNodes.Get(mapping, "name");
         if (nameNode is null)
         {
-            fields.Add(mapping, field + ".name", "missing");
+            fields.Error(mapping, field + ".name", "missing");
             return null;
         }
         if (!fields.TryText(nameNode, field + ".name", out var name))
             return null;
         if (name.Length == 0)
-            fields.Add(nameNode, field + ".name", "must not be empty");
+            fields.Error(nameNode, field + ".name", "must not be empty");
 
         AnimationClip? clip = null;
-        if (YamlFields.Get(mapping, "clip") is { } clipNode)
+        if (YamlNodes.Get(mapping, "clip") is { } clipNode)
             clip = ReadClip(fields, clipNode, field + ".clip", name);
         float speed = 1;
-        if (YamlFields.Get(mapping, "speed") is { } speedNode)
+        if (YamlNodes.Get(mapping, "speed") is { } speedNode)
             fields.TryNumber(speedNode, field + ".speed", out speed);
         bool? loop = null;
-        if (YamlFields.Get(mapping, "loop") is { } loopNode && fields.TryBool(loopNode, field + ".loop", out bool loopValue))
+        if (YamlNodes.Get(mapping, "loop") is { } loopNode && fields.TryBool(loopNode, field + ".loop", out bool loopValue))
             loop = loopValue;
 
         var behaviourTypes = new List<Type>();
@@ -215,7 +210,7 @@ public sealed class AnimatorControllerReader
             if (behaviours.TryResolve(typeName, out var type, out var problem))
                 behaviourTypes.Add(type!);
             else
-                fields.Add(behaviourNodes[i], behaviourField, problem!);
+                fields.Error(behaviourNodes[i], behaviourField, problem!);
         }
         var transitions = ReadTransitions(fields, mapping, "transitions", field + ".transitions", names, parameters, fromAnyState: false);
         if (fields.Errors.Count > before)
@@ -229,7 +224,7 @@ public sealed class AnimatorControllerReader
         };
     }
 
-    private AnimationClip? ReadClip(YamlFields fields, YamlNode node, string field, string stateName)
+    private AnimationClip? ReadClip(YamlReader fields, YamlNode node, string field, string stateName)
     {
         if (node is YamlMappingNode embedded)
             return AnimationClipReader.Read(fields, embedded, field, stateName);
@@ -239,37 +234,37 @@ public sealed class AnimatorControllerReader
         {
             var clip = loadClip(path);
             if (clip is null)
-                fields.Add(node, field, $"no clip '{path}' (looked for {path}{AnimationClip.Extension})");
+                fields.Error(node, field, $"no clip '{path}' (looked for {path}{AnimationClip.Extension})");
             return clip;
         }
         catch (SceneDataException ex)
         {
-            fields.Add(node, field, $"the clip '{path}' cannot be read");
-            fields.Merge(ex.Errors);
+            fields.Error(node, field, $"the clip '{path}' cannot be read");
+            fields.Errors.AddRange(ex.Errors);
             return null;
         }
     }
 
-    private static List<AnimatorTransition> ReadTransitions(YamlFields fields, YamlMappingNode owner, string key, string field, List<string> names, List<AnimatorParameter> parameters, bool fromAnyState)
+    private static List<AnimatorTransition> ReadTransitions(YamlReader fields, YamlMappingNode owner, string key, string field, List<string> names, List<AnimatorParameter> parameters, bool fromAnyState)
     {
         var transitions = new List<AnimatorTransition>();
         var nodes = fields.List(owner, key, field);
         for (int i = 0; i < nodes.Count; i++)
         {
             string itemField = $"{field}[{i}]";
-            var mapping = fields.Mapping(nodes[i], itemField, "transition fields (to, when, exitTime, duration, offset)");
+            var mapping = fields.Mapping(nodes[i], itemField, "expected a mapping of transition fields (to, when, exitTime, duration, offset), got {0}");
             if (mapping is null)
                 continue;
             int before = fields.Errors.Count;
             fields.CheckKeys(mapping, itemField, fromAnyState ? AnyTransitionKeys : TransitionKeys);
-            var toNode = YamlFields.Get(mapping, "to");
+            var toNode = YamlNodes.Get(mapping, "to");
             if (toNode is null)
             {
-                fields.Add(mapping, itemField + ".to", "missing");
+                fields.Error(mapping, itemField + ".to", "missing");
                 continue;
             }
             if (fields.TryText(toNode, itemField + ".to", out var destination) && !names.Contains(destination))
-                fields.Add(toNode, itemField + ".to", $"no state '{destination}' in this layer");
+                fields.Error(toNode, itemField + ".to", $"no state '{destination}' in this layer");
 
             var conditions = new List<AnimatorCondition>();
             var conditionNodes = fields.List(mapping, "when", itemField + ".when");
@@ -280,22 +275,22 @@ public sealed class AnimatorControllerReader
                     conditions.Add(condition);
             }
             float? exitTime = null;
-            if (YamlFields.Get(mapping, "exitTime") is { } exitNode && fields.TryNumber(exitNode, itemField + ".exitTime", out float exit))
+            if (YamlNodes.Get(mapping, "exitTime") is { } exitNode && fields.TryNumber(exitNode, itemField + ".exitTime", out float exit))
             {
                 if (exit < 0)
-                    fields.Add(exitNode, itemField + ".exitTime", "must not be negative");
+                    fields.Error(exitNode, itemField + ".exitTime", "must not be negative");
                 exitTime = exit;
             }
             float duration = 0, offset = 0;
             bool toSelf = false;
-            if (YamlFields.Get(mapping, "duration") is { } durationNode && fields.TryNumber(durationNode, itemField + ".duration", out duration) && duration < 0)
-                fields.Add(durationNode, itemField + ".duration", "must not be negative");
-            if (YamlFields.Get(mapping, "offset") is { } offsetNode && fields.TryNumber(offsetNode, itemField + ".offset", out offset) && offset < 0)
-                fields.Add(offsetNode, itemField + ".offset", "must not be negative");
-            if (YamlFields.Get(mapping, "canTransitionToSelf") is { } selfNode)
+            if (YamlNodes.Get(mapping, "duration") is { } durationNode && fields.TryNumber(durationNode, itemField + ".duration", out duration) && duration < 0)
+                fields.Error(durationNode, itemField + ".duration", "must not be negative");
+            if (YamlNodes.Get(mapping, "offset") is { } offsetNode && fields.TryNumber(offsetNode, itemField + ".offset", out offset) && offset < 0)
+                fields.Error(offsetNode, itemField + ".offset", "must not be negative");
+            if (YamlNodes.Get(mapping, "canTransitionToSelf") is { } selfNode)
                 fields.TryBool(selfNode, itemField + ".canTransitionToSelf", out toSelf);
-            if (conditionNodes.Count == 0 && exitTime is null && YamlFields.Get(mapping, "exitTime") is null)
-                fields.Add(mapping, itemField + ".when", "a transition needs a condition or an exit time, or it would be taken at once every time");
+            if (conditionNodes.Count == 0 && exitTime is null && YamlNodes.Get(mapping, "exitTime") is null)
+                fields.Error(mapping, itemField + ".when", "a transition needs a condition or an exit time, or it would be taken at once every time");
             if (fields.Errors.Count > before)
                 continue;
             transitions.Add(new AnimatorTransition(destination, conditions)
@@ -310,7 +305,7 @@ public sealed class AnimatorControllerReader
     }
 
     /// <summary>"Flag", "!Flag", "Count > 2", "Speed &lt; 0.5", "Count == 3", "Count != 0", "Flag == false".</summary>
-    private static AnimatorCondition? ReadCondition(YamlFields fields, YamlNode node, string field, List<AnimatorParameter> parameters)
+    private static AnimatorCondition? ReadCondition(YamlReader fields, YamlNode node, string field, List<AnimatorParameter> parameters)
     {
         if (!fields.TryText(node, field, out var text))
             return null;
@@ -335,7 +330,7 @@ public sealed class AnimatorControllerReader
         var parameter = parameters.Find(p => p.Name == name);
         if (parameter is null)
         {
-            fields.Add(node, field, $"unknown parameter '{name}' (declare it under parameters)");
+            fields.Error(node, field, $"unknown parameter '{name}' (declare it under parameters)");
             return null;
         }
         switch (parameter.Type)
@@ -343,20 +338,20 @@ public sealed class AnimatorControllerReader
             case AnimatorParameterType.Trigger:
                 if (op is null && !negated)
                     return new AnimatorCondition(name, ConditionMode.If);
-                fields.Add(node, field, $"the trigger '{name}' is tested by its name alone");
+                fields.Error(node, field, $"the trigger '{name}' is tested by its name alone");
                 return null;
             case AnimatorParameterType.Bool:
                 if (op is null)
                     return new AnimatorCondition(name, negated ? ConditionMode.IfNot : ConditionMode.If);
                 if (op is "==" or "!=" && operand is "true" or "false")
                     return new AnimatorCondition(name, (operand == "true") == (op == "==") ? ConditionMode.If : ConditionMode.IfNot);
-                fields.Add(node, field, $"the boolean '{name}' is tested as '{name}', '!{name}' or '{name} == true/false'");
+                fields.Error(node, field, $"the boolean '{name}' is tested as '{name}', '!{name}' or '{name} == true/false'");
                 return null;
             default:
                 bool whole = parameter.Type == AnimatorParameterType.Int;
                 if (op is null)
                 {
-                    fields.Add(node, field, $"the {(whole ? "int" : "float")} '{name}' needs a comparison (==, !=, > or <) with a number");
+                    fields.Error(node, field, $"the {(whole ? "int" : "float")} '{name}' needs a comparison (==, !=, > or <) with a number");
                     return null;
                 }
                 bool parsed = whole
@@ -364,7 +359,7 @@ public sealed class AnimatorControllerReader
                     : float.TryParse(operand, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
                 if (!parsed)
                 {
-                    fields.Add(node, field, $"expected {(whole ? "a whole number" : "a number")} after '{op}', got '{operand}'");
+                    fields.Error(node, field, $"expected {(whole ? "a whole number" : "a number")} after '{op}', got '{operand}'");
                     return null;
                 }
                 float threshold = float.Parse(operand, NumberStyles.Float, CultureInfo.InvariantCulture);

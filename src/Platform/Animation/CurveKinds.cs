@@ -1,3 +1,4 @@
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Animation;
@@ -48,7 +49,7 @@ internal static class CurveKinds
         /// <summary>How many values each key carries, from the first key (vectors of 2 leave z alone).</summary>
         public int Channels(IReadOnlyList<YamlNode> keys)
         {
-            var first = (keys[0] as YamlMappingNode) is { } mapping ? YamlFields.Get(mapping, "value") : null;
+            var first = (keys[0] as YamlMappingNode) is { } mapping ? YamlNodes.Get(mapping, "value") : null;
             return Form switch
             {
                 ValueForm.Vector => first is YamlSequenceNode { Children.Count: 3 } ? 3 : 2,
@@ -58,7 +59,7 @@ internal static class CurveKinds
             };
         }
 
-        public bool TryValues(YamlFields fields, YamlNode node, string field, List<string> sprites, out float[] values)
+        public bool TryValues(YamlReader fields, YamlNode node, string field, List<string> sprites, out float[] values)
         {
             values = Array.Empty<float>();
             switch (Form)
@@ -69,7 +70,7 @@ internal static class CurveKinds
                     values = new[] { number };
                     return true;
                 case ValueForm.Vector:
-                    return fields.TryVector(node, field, out values);
+                    return TryVector(fields, node, field, out values);
                 case ValueForm.ScaleValue:
                     if (node is YamlScalarNode)
                     {
@@ -82,7 +83,7 @@ internal static class CurveKinds
                 case ValueForm.Colour:
                     if (!fields.TryText(node, field, out var text) || !Color.TryParse(text, out var colour))
                     {
-                        fields.Add(node, field, $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got {YamlFields.Describe(node)}");
+                        fields.Error(node, field, $"expected a colour \"#RRGGBB\" or \"#RRGGBBAA\", got {YamlNodes.Describe(node)}");
                         return false;
                     }
                     values = new[] { colour.R, colour.G, colour.B, colour.A };
@@ -96,7 +97,7 @@ internal static class CurveKinds
                     if (!fields.TryText(node, field, out var path) || path.Length == 0)
                     {
                         if (path.Length == 0 && node is YamlScalarNode)
-                            fields.Add(node, field, "expected a sprite's resource path");
+                            fields.Error(node, field, "expected a sprite's resource path");
                         return false;
                     }
                     int index = sprites.IndexOf(path);
@@ -108,6 +109,25 @@ internal static class CurveKinds
                     values = new[] { (float)index };
                     return true;
             }
+        }
+
+        /// <summary>A list of 2 or 3 numbers.</summary>
+        private static bool TryVector(YamlReader fields, YamlNode node, string field, out float[] items)
+        {
+            items = Array.Empty<float>();
+            if (node is not YamlSequenceNode list || list.Children.Count is < 2 or > 3)
+            {
+                fields.Error(node, field, $"expected a list of 2 or 3 numbers, got {YamlNodes.Describe(node)}");
+                return false;
+            }
+            var values = new float[list.Children.Count];
+            for (int i = 0; i < values.Length; i++)
+            {
+                if (!fields.TryNumber(list.Children[i], $"{field}[{i}]", out values[i]))
+                    return false;
+            }
+            items = values;
+            return true;
         }
     }
 }

@@ -1,79 +1,84 @@
+using System.Buffers.Binary;
 using Platform.Storage;
 
 namespace Platform.Audio;
 
 /// <summary>
-/// Rendered clips kept on disk (16-bit PCM), so synthesized sound is made once per version of its recipes.
-/// Safe to use from worker threads; it does not log (callers collect the problems it reports).
+/// Rendered clips kept on disk (16-bit PCM in a <see cref="CacheEntryFile"/> that records the sample count, the
+/// channels and what the clip was made from), so synthesized sound is made once per version of its recipes. A file
+/// that cannot be read or does not match is a miss: the clip is rendered again. Safe to use from worker threads; it
+/// does not log (callers collect the problems it reports), and a folder that cannot be written is reported once.
 /// </summary>
 public sealed class AudioClipCache
 {
-    private const uint Magic = 0x43414B4D; // "MKAC"
+    private const int FormatHeaderLength = 4;
+    // Ten minutes of stereo sound at 48 kHz; no clip of the game comes near.
+    private const long MaximumLength = 10L * 60 * 48_000 * 2 * 2 + CacheEntryFile.HeaderLength + FormatHeaderLength;
+
     private readonly string folder;
+    private int writeFailureReported;
 
     public AudioClipCache(string folder) => this.folder = folder;
 
     /// <summary>The cached clip for <paramref name="name"/> at <paramref name="version"/>, or a fresh render (then stored).</summary>
     public AudioClip GetOrRender(string name, string version, Func<AudioClip> render, out string? problem)
     {
-        problem = null;
-        var path = Path.Combine(folder, $"{Sanitize(name)}.{Sanitize(version)}.clip");
-        if (File.Exists(path))
-        {
-            var cached = TryRead(path, name, out problem);
-            if (cached is not null)
-                return cached;
+        var path = Path.Combine(folder, $"{Sanitize(name)}.{Sanitize(version)}.sound");
+        var source = $"{name}\n{version}";
+        var cached = TryRead(path, source, name, out problem);
+        if (cached is not null)
+            return cached;
+        if (problem is not null)
             TryDelete(path);
-        }
         var clip = render();
         try
         {
-            AtomicFile.WriteAllBytes(path, Encode(clip));
+            AtomicFile.WriteAllBytes(path, Encode(clip, source));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"the sound '{name}' could not be cached: {ex.Message}";
+            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0 && !WritableFolder.IsReported(folder))
+                problem ??= $"the sound cache in '{folder}' cannot be written ({ex.Message}); sounds are made anew at each start";
         }
         return clip;
     }
 
-    private static byte[] Encode(AudioClip clip)
+    private static byte[] Encode(AudioClip clip, string source)
     {
         var samples = clip.Samples;
-        var bytes = new byte[16 + samples.Length * 2];
-        BitConverter.TryWriteBytes(bytes.AsSpan(0), Magic);
-        BitConverter.TryWriteBytes(bytes.AsSpan(4), clip.SampleRate);
-        BitConverter.TryWriteBytes(bytes.AsSpan(8), clip.Channels);
-        BitConverter.TryWriteBytes(bytes.AsSpan(12), samples.Length);
+        var content = new byte[FormatHeaderLength + samples.Length * 2];
+        BinaryPrimitives.WriteInt32LittleEndian(content, clip.SampleRate);
         for (int i = 0; i < samples.Length; i++)
-            BitConverter.TryWriteBytes(bytes.AsSpan(16 + i * 2), (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), -32767, 32767));
-        return bytes;
+            BinaryPrimitives.WriteInt16LittleEndian(content.AsSpan(FormatHeaderLength + i * 2),
+                (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), -32767, 32767));
+        return CacheEntryFile.Wrap(CacheEntryFile.SourceHash(source), samples.Length, clip.Channels, content);
     }
 
-    private static AudioClip? TryRead(string path, string name, out string? problem)
+    private static AudioClip? TryRead(string path, string source, string name, out string? problem)
     {
+        var file = SafeFile.TryReadAllBytes(path, MaximumLength, out var unreadable);
+        if (file is null)
+        {
+            problem = unreadable is null ? null : $"the cached sound '{path}' {unreadable}; it is made again";
+            return null;
+        }
+        if (!CacheEntryFile.TryUnwrap(file, CacheEntryFile.SourceHash(source), out int count, out int channels, out var content, out var damage))
+        {
+            problem = $"the cached sound '{path}' cannot be used ({damage}); it is made again";
+            return null;
+        }
+        var bytes = content.Span;
+        int rate = bytes.Length >= FormatHeaderLength ? BinaryPrimitives.ReadInt32LittleEndian(bytes) : 0;
+        if (rate <= 0 || channels is not (1 or 2) || count < 0 || bytes.Length != FormatHeaderLength + count * 2L)
+        {
+            problem = $"the cached sound '{path}' does not hold the clip it records; it is made again";
+            return null;
+        }
+        var samples = new float[count];
+        for (int i = 0; i < count; i++)
+            samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(FormatHeaderLength + i * 2)..]) / 32767f;
         problem = null;
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length >= 16 && BitConverter.ToUInt32(bytes, 0) == Magic)
-            {
-                int rate = BitConverter.ToInt32(bytes, 4), channels = BitConverter.ToInt32(bytes, 8), count = BitConverter.ToInt32(bytes, 12);
-                if (rate > 0 && channels is 1 or 2 && count >= 0 && bytes.Length == 16 + count * 2L)
-                {
-                    var samples = new float[count];
-                    for (int i = 0; i < count; i++)
-                        samples[i] = BitConverter.ToInt16(bytes, 16 + i * 2) / 32767f;
-                    return new AudioClip(name, rate, channels, samples);
-                }
-            }
-            problem = $"the cached sound '{path}' was damaged and is made again";
-        }
-        catch (IOException ex)
-        {
-            problem = $"the cached sound '{path}' could not be read ({ex.Message}) and is made again";
-        }
-        return null;
+        return new AudioClip(name, rate, channels, samples);
     }
 
     private static string Sanitize(string text) => string.Concat(text.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
@@ -84,8 +89,9 @@ public sealed class AudioClipCache
         {
             File.Delete(path);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // The next write replaces it anyway.
         }
     }
 }

@@ -9,7 +9,11 @@ public sealed class InputFrame
     /// <summary>Reports a key as held down during this frame.</summary>
     public void KeyHeld(Key key) => KeysHeld.Add(key);
 
-    /// <summary>Reports a pointer (pressed or hovering).</summary>
+    /// <summary>
+    /// Reports a pointer (pressed or hovering). A pointer may be reported several times in one frame, in the order
+    /// things happened to it: a press and a release seen between two frames are two samples, the last one its
+    /// state at the end of the frame.
+    /// </summary>
     public void Pointer(PointerSample sample) => Pointers.Add(sample);
 
     internal void Clear()

@@ -11,13 +11,23 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> heldBefore = new();
     private readonly List<PointerState> pointers = new();
+    private readonly List<PointerState> pointerEvents = new();
     private readonly Dictionary<int, bool> pressedBefore = new();
     private readonly InputFrame frame = new();
 
     public IInputSource? Source { get; set; }
 
-    /// <summary>Pointers reported this frame, including ones released this frame.</summary>
+    /// <summary>
+    /// Pointers reported this frame, including ones released this frame, one entry per pointer: its state at the end
+    /// of the frame, pressed or released this frame if that happened at any moment of it (a quick tap is both).
+    /// </summary>
     public IReadOnlyList<PointerState> Pointers => pointers;
+
+    /// <summary>
+    /// Every report of a pointer this frame in the order it happened, each with its own press or release: a quick
+    /// click between two frames is a press and then a release.
+    /// </summary>
+    public IReadOnlyList<PointerState> PointerEvents => pointerEvents;
 
     public bool GetKey(Key key) => held.Contains(key);
 
@@ -56,13 +66,34 @@ public sealed class InputState
             held.Add(key);
 
         pointers.Clear();
+        pointerEvents.Clear();
         foreach (var sample in frame.Pointers)
         {
             pressedBefore.TryGetValue(sample.Id, out var wasPressed);
-            pointers.Add(new PointerState(sample.Id, sample.Position, sample.Pressed, sample.Pressed && !wasPressed, !sample.Pressed && wasPressed));
+            var state = new PointerState(sample.Id, sample.Position, sample.Pressed, sample.Pressed && !wasPressed, !sample.Pressed && wasPressed);
+            pointerEvents.Add(state);
             pressedBefore[sample.Id] = sample.Pressed;
+            Summarize(state);
             if (sample.Id == 0)
                 PointerPosition = sample.Position;
         }
+    }
+
+    private void Summarize(PointerState state)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var before = pointers[i];
+            if (before.Id == state.Id)
+            {
+                pointers[i] = state with
+                {
+                    PressedThisFrame = before.PressedThisFrame || state.PressedThisFrame,
+                    ReleasedThisFrame = before.ReleasedThisFrame || state.ReleasedThisFrame,
+                };
+                return;
+            }
+        }
+        pointers.Add(state);
     }
 }

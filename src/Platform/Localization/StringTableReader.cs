@@ -1,4 +1,4 @@
-using YamlDotNet.Core;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Localization;
@@ -20,14 +20,18 @@ internal static class StringTableReader
     public static StringTable? Read(string file, string text, List<string> problems)
     {
         var name = Path.GetFileNameWithoutExtension(file);
-        var stream = new YamlStream();
-        try
+        var errors = new YamlErrors(file);
+        var table = Read(name, text, errors);
+        foreach (var error in errors.All)
+            problems.Add(error.ToString());
+        return table;
+    }
+
+    private static StringTable? Read(string name, string text, YamlErrors errors)
+    {
+        if (YamlNodes.TryLoad(text, out var stream) is { } invalid)
         {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException ex)
-        {
-            problems.Add($"{file}:{ex.Start.Line}:{ex.Start.Column}: {ex.Message}; the table '{name}' is not loaded.");
+            errors.Add(invalid.Start, "", $"{invalid.Message}; the table '{name}' is not loaded.");
             return null;
         }
         var entries = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
@@ -35,20 +39,19 @@ internal static class StringTableReader
             return new StringTable(name, entries);
         if (stream.Documents.Count > 1 || stream.Documents[0].RootNode is not YamlMappingNode root)
         {
-            var start = stream.Documents[0].RootNode.Start;
-            problems.Add($"{file}:{start.Line}:{start.Column}: a string table is one mapping of entry keys; the table '{name}' is not loaded.");
+            errors.Add(stream.Documents[0].RootNode, "", $"a string table is one mapping of entry keys; the table '{name}' is not loaded.");
             return null;
         }
         foreach (var (keyNode, valueNode) in root.Children)
         {
             if (keyNode is not YamlScalarNode { Value: { Length: > 0 } key })
             {
-                problems.Add($"{file}:{keyNode.Start.Line}:{keyNode.Start.Column}: an entry key must be a plain text.");
+                errors.Add(keyNode, "", "an entry key must be a plain text.");
                 continue;
             }
             if (valueNode is not YamlMappingNode texts)
             {
-                problems.Add($"{file}:{valueNode.Start.Line}:{valueNode.Start.Column}: entry '{key}' must map locale codes to texts.");
+                errors.Add(valueNode, "", $"entry '{key}' must map locale codes to texts.");
                 continue;
             }
             var byLocale = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -57,12 +60,12 @@ internal static class StringTableReader
                 var code = (codeNode as YamlScalarNode)?.Value;
                 if (Locales.Find(code) is null)
                 {
-                    problems.Add($"{file}:{codeNode.Start.Line}:{codeNode.Start.Column}: entry '{key}' names the unknown locale '{code}'.");
+                    errors.Add(codeNode, "", $"entry '{key}' names the unknown locale '{code}'.");
                     continue;
                 }
                 if (textNode is not YamlScalarNode { Value: { } value })
                 {
-                    problems.Add($"{file}:{textNode.Start.Line}:{textNode.Start.Column}: the '{code}' text of entry '{key}' is not a text.");
+                    errors.Add(textNode, "", $"the '{code}' text of entry '{key}' is not a text.");
                     continue;
                 }
                 byLocale[code!] = value;

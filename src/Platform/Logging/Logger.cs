@@ -3,6 +3,12 @@ namespace Platform.Logging;
 /// <summary>The world's log: fans every entry out to its sinks.</summary>
 public sealed class Logger
 {
+    /// <summary>
+    /// The longest message a log line keeps. Messages quote values read from disk, and a damaged file can hold a
+    /// value of many megabytes; the rest of such a message is cut and its length noted.
+    /// </summary>
+    public const int MaximumMessageLength = 16_000;
+
     private readonly List<ILogSink> sinks = new();
 
     public void AddSink(ILogSink sink) => sinks.Add(sink);
@@ -17,8 +23,13 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message, DateTime.Now);
+        var entry = new LogEntry(level, Cap(message), DateTime.Now);
         for (int i = 0; i < sinks.Count; i++)
             sinks[i].Write(entry);
     }
+
+    private static string Cap(string message) =>
+        message.Length <= MaximumMessageLength
+            ? message
+            : $"{message.AsSpan(0, MaximumMessageLength)}… ({message.Length - MaximumMessageLength} more characters not logged)";
 }

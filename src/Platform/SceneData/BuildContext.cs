@@ -1,5 +1,5 @@
 using Platform.Objects;
-using YamlDotNet.RepresentationModel;
+using Platform.Yaml;
 
 namespace Platform.SceneData;
 
@@ -12,6 +12,7 @@ internal sealed class BuildContext
     {
         Document = document;
         World = world;
+        Yaml = new YamlReader(document.File);
     }
 
     public SceneDocument Document { get; }
@@ -22,10 +23,10 @@ internal sealed class BuildContext
 
     public List<GameObject> Created { get; } = new();
 
-    public List<SceneDataError> Errors { get; } = new();
+    /// <summary>Reads this file's nodes and collects its problems.</summary>
+    public YamlReader Yaml { get; }
 
-    public void Error(YamlNode node, string field, string problem) =>
-        Errors.Add(new SceneDataError(Document.File, (int)node.Start.Line, (int)node.Start.Column, field, problem));
+    public YamlErrors Errors => Yaml.Errors;
 
     public void Defer(Action action) => deferred.Add(action);
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Platform.Objects;
 using Platform.UI;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.SceneData;
@@ -50,8 +50,8 @@ public static class SceneBuilder
     {
         if (template.Document.Objects.Children.Count != 1)
         {
-            context.Error(where, "objects", $"the template '{template.Name}' must hold exactly one root object");
-            throw new SceneDataException(context.Errors);
+            context.Errors.Add(where, "objects", $"the template '{template.Name}' must hold exactly one root object");
+            throw context.Errors.ToException();
         }
         var inner = new BuildContext(template.Document, context.World);
         var roots = Build(inner, parent);
@@ -61,8 +61,8 @@ public static class SceneBuilder
         {
             foreach (var created in inner.Roots)
                 created.DestroyNow();
-            context.Errors.AddRange(inner.Errors);
-            throw new SceneDataException(context.Errors);
+            context.Errors.AddRange(inner.Errors.All);
+            throw context.Errors.ToException();
         }
         context.Created.AddRange(inner.Created);
         return roots[0];
@@ -91,36 +91,32 @@ public static class SceneBuilder
             return;
         foreach (var root in context.Roots)
             root.DestroyNow();
-        throw new SceneDataException(context.Errors);
+        throw context.Errors.ToException();
     }
 
     private static GameObject? CreateEntry(BuildContext context, YamlNode node, Transform? parent, bool suspended)
     {
         if (node is not YamlMappingNode mapping)
         {
-            context.Error(node, "", "an object must be a mapping");
+            context.Errors.Add(node, "", "an object must be a mapping");
             return null;
         }
-        return mapping.Children.ContainsKey(new YamlScalarNode("template"))
+        return YamlNodes.Has(mapping, "template")
             ? CreateInstance(context, mapping, parent, suspended)
             : CreateObject(context, mapping, parent, suspended);
     }
 
     private static GameObject CreateObject(BuildContext context, YamlMappingNode mapping, Transform? parent, bool suspended)
     {
-        var name = Text(mapping, "name") ?? "GameObject";
-        bool isRect = mapping.Children.ContainsKey(new YamlScalarNode("rect"));
+        var name = YamlNodes.Text(mapping, "name") ?? "GameObject";
+        bool isRect = YamlNodes.Has(mapping, "rect");
         var created = new GameObject(context.World, name, parent, isRect ? () => new RectTransform() : null, suspended);
         context.Created.Add(created);
-        foreach (var (keyNode, _) in mapping.Children)
-        {
-            if (!ObjectKeys.Contains(Key(keyNode)))
-                context.Error(keyNode, $"{name}.{Key(keyNode)}", "unknown object key");
-        }
+        context.Yaml.CheckKeys(mapping, name, ObjectKeys, "unknown object key");
         ApplyPlacement(context, mapping, created, name);
-        if (mapping.Children.TryGetValue(new YamlScalarNode("components"), out var components))
+        if (YamlNodes.Get(mapping, "components") is { } components)
             AddComponents(context, components, created);
-        if (mapping.Children.TryGetValue(new YamlScalarNode("children"), out var children))
+        if (YamlNodes.Get(mapping, "children") is { } children)
         {
             if (children is YamlSequenceNode list)
             {
@@ -129,7 +125,7 @@ public static class SceneBuilder
             }
             else
             {
-                context.Error(children, $"{name}.children", "expected a list of objects");
+                context.Errors.Add(children, $"{name}.children", "expected a list of objects");
             }
         }
         return created;
@@ -137,17 +133,13 @@ public static class SceneBuilder
 
     private static GameObject? CreateInstance(BuildContext context, YamlMappingNode mapping, Transform? parent, bool suspended)
     {
-        var path = Text(mapping, "template") ?? "";
-        foreach (var (keyNode, _) in mapping.Children)
-        {
-            if (!InstanceKeys.Contains(Key(keyNode)))
-                context.Error(keyNode, $"{path}.{Key(keyNode)}", "unknown key of a template instance");
-        }
-        var templateNode = mapping.Children[new YamlScalarNode("template")];
+        var path = YamlNodes.Text(mapping, "template") ?? "";
+        context.Yaml.CheckKeys(mapping, path, InstanceKeys, "unknown key of a template instance");
+        var templateNode = YamlNodes.Get(mapping, "template")!;
         var template = context.World.Resources.Load<ObjectTemplate>(path);
         if (template is null)
         {
-            context.Error(templateNode, "template", $"missing asset: no template at '{path}'");
+            context.Errors.Add(templateNode, "template", $"missing asset: no template at '{path}'");
             return null;
         }
         GameObject instance;
@@ -159,10 +151,10 @@ public static class SceneBuilder
         {
             return null; // the errors are in the context already
         }
-        if (Text(mapping, "name") is { } name)
+        if (YamlNodes.Text(mapping, "name") is { } name)
             instance.Name = name;
         ApplyPlacement(context, mapping, instance, instance.Name);
-        if (mapping.Children.TryGetValue(new YamlScalarNode("overrides"), out var overrides))
+        if (YamlNodes.Get(mapping, "overrides") is { } overrides)
             ApplyOverrides(context, overrides, instance);
         if (!suspended)
             instance.Resume(); // still inactive: it follows its suspended ancestor
@@ -171,28 +163,22 @@ public static class SceneBuilder
 
     private static void ApplyOverrides(BuildContext context, YamlNode overrides, GameObject instance)
     {
-        if (overrides is not YamlMappingNode map)
-        {
-            context.Error(overrides, $"{instance.Name}.overrides", "expected a mapping of paths inside the template to changes");
+        if (context.Yaml.Mapping(overrides, $"{instance.Name}.overrides", "expected a mapping of paths inside the template to changes") is not { } map)
             return;
-        }
         foreach (var (pathNode, changeNode) in map.Children)
         {
-            var path = Key(pathNode);
+            var path = YamlNodes.Key(pathNode);
             var target = path is "" or "." ? instance : instance.Transform.Find(path)?.GameObject;
             if (target is null)
             {
-                context.Error(pathNode, $"{instance.Name}.overrides", $"the template has no object at '{path}'");
+                context.Errors.Add(pathNode, $"{instance.Name}.overrides", $"the template has no object at '{path}'");
                 continue;
             }
-            if (changeNode is not YamlMappingNode change)
-            {
-                context.Error(changeNode, $"{instance.Name}.overrides.{path}", "expected a mapping");
+            if (context.Yaml.Mapping(changeNode, $"{instance.Name}.overrides.{path}", "expected a mapping") is not { } change)
                 continue;
-            }
             foreach (var (keyNode, valueNode) in change.Children)
             {
-                var key = Key(keyNode);
+                var key = YamlNodes.Key(keyNode);
                 switch (key)
                 {
                     case "name" or "tag" or "active" or "position" or "rotation" or "scale" or "rect":
@@ -201,11 +187,11 @@ public static class SceneBuilder
                         OverrideComponents(context, valueNode, target);
                         break;
                     default:
-                        context.Error(keyNode, $"{target.Name}.{key}", "unknown override key");
+                        context.Errors.Add(keyNode, $"{target.Name}.{key}", "unknown override key");
                         break;
                 }
             }
-            if (Text(change, "name") is { } newName)
+            if (YamlNodes.Text(change, "name") is { } newName)
                 target.Name = newName;
             ApplyPlacement(context, change, target, target.Name);
         }
@@ -213,29 +199,26 @@ public static class SceneBuilder
 
     private static void OverrideComponents(BuildContext context, YamlNode node, GameObject target)
     {
-        if (node is not YamlMappingNode byType)
-        {
-            context.Error(node, $"{target.Name}.components", "expected a mapping of component types to fields");
+        if (context.Yaml.Mapping(node, $"{target.Name}.components", "expected a mapping of component types to fields") is not { } byType)
             return;
-        }
         foreach (var (typeNode, fieldsNode) in byType.Children)
         {
-            var typeName = Key(typeNode);
+            var typeName = YamlNodes.Key(typeNode);
             if (!context.World.SceneTypes.TryResolve(typeName, out var type, out var problem))
             {
-                context.Error(typeNode, $"{target.Name}.components", problem!);
+                context.Errors.Add(typeNode, $"{target.Name}.components", problem!);
                 continue;
             }
             var component = target.GetComponent(type!);
             if (component is null)
             {
-                context.Error(typeNode, $"{target.Name}.components", $"the template's object has no {typeName}");
+                context.Errors.Add(typeNode, $"{target.Name}.components", $"the template's object has no {typeName}");
                 continue;
             }
             if (fieldsNode is YamlMappingNode fields)
                 context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{target.Name}/{typeName}", target));
             else
-                context.Error(fieldsNode, $"{target.Name}/{typeName}", "expected a mapping of fields");
+                context.Errors.Add(fieldsNode, $"{target.Name}/{typeName}", "expected a mapping of fields");
         }
     }
 
@@ -243,26 +226,26 @@ public static class SceneBuilder
     {
         if (node is not YamlSequenceNode list)
         {
-            context.Error(node, $"{owner.Name}.components", "expected a list of components");
+            context.Errors.Add(node, $"{owner.Name}.components", "expected a list of components");
             return;
         }
         foreach (var entry in list.Children)
         {
-            if (entry is not YamlMappingNode mapping || Text(mapping, "type") is not { } typeName)
+            if (entry is not YamlMappingNode mapping || YamlNodes.Text(mapping, "type") is not { } typeName)
             {
-                context.Error(entry, $"{owner.Name}.components", "a component needs a 'type'");
+                context.Errors.Add(entry, $"{owner.Name}.components", "a component needs a 'type'");
                 continue;
             }
             if (!context.World.SceneTypes.TryResolve(typeName, out var type, out var problem))
             {
-                context.Error(mapping.Children[new YamlScalarNode("type")], $"{owner.Name}.components", problem!);
+                context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", problem!);
                 continue;
             }
             var component = owner.AddComponent(type!);
             var fields = new YamlMappingNode();
             foreach (var (key, value) in mapping.Children)
             {
-                if (Key(key) != "type")
+                if (YamlNodes.Key(key) != "type")
                     fields.Add(key, value);
             }
             context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{owner.Name}/{typeName}", owner));
@@ -271,38 +254,33 @@ public static class SceneBuilder
 
     private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)
     {
-        if (mapping.Children.TryGetValue(new YamlScalarNode("rect"), out var rect))
+        if (YamlNodes.Get(mapping, "rect") is { } rect)
         {
             if (target.Transform is not RectTransform layout)
-                context.Error(rect, $"{name}.rect", "only an object created with a layout rectangle can change it");
+                context.Errors.Add(rect, $"{name}.rect", "only an object created with a layout rectangle can change it");
             else if (rect is not YamlMappingNode fields)
-                context.Error(rect, $"{name}.rect", "expected a mapping of layout fields (AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta, Size)");
+                context.Errors.Add(rect, $"{name}.rect", "expected a mapping of layout fields (AnchorMin, AnchorMax, Pivot, AnchoredPosition, SizeDelta, Size)");
             else
                 ValueReader.SetFields(context, fields, layout, typeof(RectTransform), $"{name}.rect", target);
         }
-        if (Text(mapping, "tag") is { } tag)
+        if (YamlNodes.Text(mapping, "tag") is { } tag)
             target.Tag = tag;
         var transform = target.Transform;
-        if (mapping.Children.TryGetValue(new YamlScalarNode("position"), out var position) &&
+        if (YamlNodes.Get(mapping, "position") is { } position &&
             ValueReader.TryRead(context, position, typeof(Vector3), $"{name}.position", target, out var p))
             transform.LocalPosition = (Vector3)p!;
-        if (mapping.Children.TryGetValue(new YamlScalarNode("rotation"), out var rotation) &&
+        if (YamlNodes.Get(mapping, "rotation") is { } rotation &&
             ValueReader.TryRead(context, rotation, typeof(float), $"{name}.rotation", target, out var r))
             transform.LocalRotation = (float)r!;
-        if (mapping.Children.TryGetValue(new YamlScalarNode("scale"), out var scale))
+        if (YamlNodes.Get(mapping, "scale") is { } scale)
         {
-            if (scale is YamlScalarNode { Value: { } uniform } && float.TryParse(uniform, NumberStyles.Float, CultureInfo.InvariantCulture, out var s))
+            if (YamlNodes.TryFloat(scale, out var s))
                 transform.LocalScale = new Vector3(s, s, 1);
             else if (ValueReader.TryRead(context, scale, typeof(Vector3), $"{name}.scale", target, out var v))
                 transform.LocalScale = ((Vector3)v!) with { Z = ((YamlSequenceNode)scale).Children.Count == 2 ? 1 : ((Vector3)v!).Z };
         }
-        if (mapping.Children.TryGetValue(new YamlScalarNode("active"), out var active) &&
+        if (YamlNodes.Get(mapping, "active") is { } active &&
             ValueReader.TryRead(context, active, typeof(bool), $"{name}.active", target, out var a))
             target.SetActive((bool)a!);
     }
-
-    private static string Key(YamlNode node) => (node as YamlScalarNode)?.Value ?? "";
-
-    private static string? Text(YamlMappingNode mapping, string key) =>
-        mapping.Children.TryGetValue(new YamlScalarNode(key), out var node) ? (node as YamlScalarNode)?.Value : null;
 }

@@ -1,4 +1,4 @@
-using YamlDotNet.Core;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.SceneData;
@@ -9,6 +9,8 @@ namespace Platform.SceneData;
 /// </summary>
 public sealed class SceneDocument
 {
+    private static readonly string[] ObjectsOnly = { "objects" };
+
     private SceneDocument(string file, YamlSequenceNode objects)
     {
         File = file;
@@ -22,29 +24,19 @@ public sealed class SceneDocument
 
     public static SceneDocument Parse(string text, string file)
     {
-        var stream = new YamlStream();
-        try
+        var reader = new YamlReader(file);
+        var root = reader.ParseRoot(text, "the file must be a mapping with an 'objects' list");
+        if (root is not null)
+            reader.CheckKeys(root, "", ObjectsOnly, "unknown top-level key (expected 'objects')");
+        if (root is null || reader.HasErrors)
+            throw reader.Errors.ToException();
+        if (YamlNodes.Get(root, "objects") is not YamlSequenceNode list)
         {
-            stream.Load(new StringReader(text));
+            reader.Error(root, "objects", "missing or not a list");
+            throw reader.Errors.ToException();
         }
-        catch (YamlException ex)
-        {
-            throw Fail(file, ex.Start, "", $"not valid YAML: {ex.InnerException?.Message ?? ex.Message}");
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw Fail(file, Mark.Empty, "", "the file must be a mapping with an 'objects' list");
-        foreach (var (key, _) in root.Children)
-        {
-            if (key is YamlScalarNode { Value: not "objects" })
-                throw Fail(file, key.Start, ((YamlScalarNode)key).Value ?? "", "unknown top-level key (expected 'objects')");
-        }
-        if (!root.Children.TryGetValue(new YamlScalarNode("objects"), out var objects) || objects is not YamlSequenceNode list)
-            throw Fail(file, root.Start, "objects", "missing or not a list");
         return new SceneDocument(file, list);
     }
 
     public static SceneDocument Load(string path, string displayName) => Parse(System.IO.File.ReadAllText(path), displayName);
-
-    private static SceneDataException Fail(string file, Mark mark, string field, string problem) =>
-        new(new[] { new SceneDataError(file, (int)mark.Line, (int)mark.Column, field, problem) });
 }

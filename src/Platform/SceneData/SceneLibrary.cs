@@ -14,13 +14,20 @@ public static class SceneLibrary
     /// </summary>
     public static void RegisterScenes(SceneManager scenes, string folder)
     {
-        if (!Directory.Exists(folder))
-            return;
-        foreach (var file in Directory.EnumerateFiles(folder, "*" + SceneExtension, SearchOption.AllDirectories))
-        {
-            var name = Path.GetFileName(file)[..^SceneExtension.Length];
+        foreach (var (name, file) in SceneFiles(folder))
             scenes.Register(name, world => SceneBuilder.BuildScene(world, SceneDocument.Load(file, Path.GetRelativePath(folder, file))));
-        }
+    }
+
+    /// <summary>The names of the scenes under <paramref name="folder"/>, in order (for a command line's usage text).</summary>
+    public static IReadOnlyList<string> SceneNames(string folder) =>
+        SceneFiles(folder).Select(scene => scene.Name).Order(StringComparer.Ordinal).ToList();
+
+    private static IEnumerable<(string Name, string File)> SceneFiles(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return [];
+        return Directory.EnumerateFiles(folder, "*" + SceneExtension, SearchOption.AllDirectories)
+            .Select(file => (Path.GetFileName(file)[..^SceneExtension.Length], file));
     }
 
     /// <summary>Lets <paramref name="provider"/> load object templates ("Path/Name" → "Path/Name.template.yaml").</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Platform.Content;
 using Platform.Objects;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.SceneData;
@@ -10,16 +11,12 @@ namespace Platform.SceneData;
 /// <summary>Turns YAML values into the types of component fields; a value that does not fit is an error naming its field.</summary>
 internal static class ValueReader
 {
-    private static readonly YamlScalarNode RefKey = new("ref");
-    private static readonly YamlScalarNode ComponentKey = new("component");
-    private static readonly YamlScalarNode AssetKey = new("asset");
-
     /// <summary>Reads <paramref name="node"/> as a <paramref name="type"/>; on failure records an error and returns false.</summary>
     public static bool TryRead(BuildContext context, YamlNode node, Type type, string field, GameObject owner, out object? value)
     {
         value = null;
         var nullable = Nullable.GetUnderlyingType(type);
-        if (node is YamlScalarNode { Value: null or "~" or "null", Style: YamlDotNet.Core.ScalarStyle.Plain })
+        if (YamlNodes.IsNull(node))
         {
             if (type.IsValueType && nullable is null)
                 return Fail(context, node, field, $"expected {Describe(type)}, got null");
@@ -81,7 +78,7 @@ internal static class ValueReader
             return ReadVector(context, node, type, field, out value);
         if (typeof(Asset).IsAssignableFrom(type))
             return ReadAsset(context, node, type, field, out value);
-        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type))
+        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || IsComponentInterface(type))
             return ReadReference(context, node, type, field, owner, out value);
         if (type == typeof(MethodBinding))
             return ReadBinding(context, node, field, owner, out value);
@@ -122,7 +119,7 @@ internal static class ValueReader
         bool ok = true;
         foreach (var (keyNode, valueNode) in mapping.Children)
         {
-            var key = (keyNode as YamlScalarNode)?.Value ?? "";
+            var key = YamlNodes.Key(keyNode);
             var fieldName = $"{prefix}.{key}";
             if (!members.TryGetValue(key, out var member))
             {
@@ -146,7 +143,7 @@ internal static class ValueReader
         var numbers = new float[4];
         for (int i = 0; i < sequence.Children.Count; i++)
         {
-            if (sequence.Children[i] is not YamlScalarNode { Value: { } text } || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[i]))
+            if (!YamlNodes.TryFloat(sequence.Children[i], out numbers[i]))
                 return Fail(context, sequence.Children[i], field, "expected a number");
         }
         value = size switch
@@ -164,7 +161,7 @@ internal static class ValueReader
         string? path = node switch
         {
             YamlScalarNode scalar => scalar.Value,
-            YamlMappingNode mapping when mapping.Children.TryGetValue(AssetKey, out var p) => (p as YamlScalarNode)?.Value,
+            YamlMappingNode mapping => YamlNodes.Text(mapping, "asset"),
             _ => null,
         };
         if (string.IsNullOrEmpty(path))
@@ -183,10 +180,9 @@ internal static class ValueReader
             case YamlScalarNode scalar:
                 path = scalar.Value;
                 break;
-            case YamlMappingNode mapping when mapping.Children.TryGetValue(RefKey, out var p):
-                path = (p as YamlScalarNode)?.Value;
-                if (mapping.Children.TryGetValue(ComponentKey, out var c))
-                    componentName = (c as YamlScalarNode)?.Value;
+            case YamlMappingNode mapping when YamlNodes.Has(mapping, "ref"):
+                path = YamlNodes.Text(mapping, "ref");
+                componentName = YamlNodes.Text(mapping, "component");
                 break;
             default:
                 return Fail(context, node, field, "expected an object path or {ref: path, component: Type}");
@@ -211,7 +207,8 @@ internal static class ValueReader
             componentType = named!;
         }
         value = target.GetComponent(componentType);
-        return value is not null || Fail(context, node, field, $"dangling reference: '{path}' has no {componentType.Name}");
+        var wanted = componentType.IsInterface ? $"component implementing {componentType.Name}" : componentType.Name;
+        return value is not null || Fail(context, node, field, $"dangling reference: '{path}' has no {wanted}");
     }
 
     private static bool ReadBinding(BuildContext context, YamlNode node, string field, GameObject owner, out object? value)
@@ -219,28 +216,27 @@ internal static class ValueReader
         value = null;
         if (node is not YamlMappingNode mapping)
             return Fail(context, node, field, "expected {target: path, component: Type, method: name, arg: value}");
-        string? Text(string key) => mapping.Children.TryGetValue(new YamlScalarNode(key), out var n) ? (n as YamlScalarNode)?.Value : null;
         foreach (var (key, _) in mapping.Children)
         {
-            if ((key as YamlScalarNode)?.Value is not ("target" or "component" or "method" or "arg"))
-                return Fail(context, key, field, $"unknown binding key '{(key as YamlScalarNode)?.Value}'");
+            if (YamlNodes.Key(key) is not ("target" or "component" or "method" or "arg"))
+                return Fail(context, key, field, $"unknown binding key '{YamlNodes.Key(key)}'");
         }
-        var path = Text("target") ?? ".";
-        var method = Text("method");
+        var path = YamlNodes.Text(mapping, "target") ?? ".";
+        var method = YamlNodes.Text(mapping, "method");
         if (string.IsNullOrEmpty(method))
             return Fail(context, node, field, "the binding names no method");
         var target = context.Resolve(path, owner);
         if (target is null)
             return Fail(context, node, field, $"dangling reference: no object at '{path}'");
         var argument = MessageArgument.None;
-        if (mapping.Children.TryGetValue(new YamlScalarNode("arg"), out var argNode))
+        if (YamlNodes.Get(mapping, "arg") is { } argNode)
         {
             if (argNode is not YamlScalarNode scalar)
                 return Fail(context, argNode, field, "the argument must be a text, an integer or a real number");
             argument = ParseArgument(scalar);
         }
         Component? receiver = null;
-        if (Text("component") is { } componentName)
+        if (YamlNodes.Text(mapping, "component") is { } componentName)
         {
             if (!context.World.SceneTypes.TryResolve(componentName, out var type, out var problem))
                 return Fail(context, node, field, problem!);
@@ -298,7 +294,7 @@ internal static class ValueReader
         bool ok = true;
         foreach (var (keyNode, valueNode) in mapping.Children)
         {
-            var key = (keyNode as YamlScalarNode)?.Value ?? "";
+            var key = YamlNodes.Key(keyNode);
             if (TryRead(context, valueNode, valueType, $"{field}[{key}]", owner, out var item))
                 dictionary[key] = item;
             else
@@ -336,6 +332,9 @@ internal static class ValueReader
         return null;
     }
 
+    /// <summary>An interface a component may implement; collection interfaces are not references.</summary>
+    private static bool IsComponentInterface(Type type) => type.IsInterface && !typeof(IEnumerable).IsAssignableFrom(type);
+
     private static bool IsNumber(Type type) => Type.GetTypeCode(type) is TypeCode.Byte or TypeCode.SByte or TypeCode.Int16 or TypeCode.UInt16
         or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Single or TypeCode.Double or TypeCode.Decimal;
 
@@ -360,7 +359,7 @@ internal static class ValueReader
 
     private static bool Fail(BuildContext context, YamlNode node, string field, string problem)
     {
-        context.Error(node, field, problem);
+        context.Errors.Add(node, field, problem);
         return false;
     }
 

@@ -1,3 +1,4 @@
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Skeletal;
@@ -25,13 +26,13 @@ internal sealed class KeyList
     public string[] Fields { get; }
 
     /// <summary>Reports keys other than "time", "curve" and the timeline's own value keys.</summary>
-    public void CheckKeys(SkeletonYaml reader, params string[] values)
+    public void CheckKeys(YamlReader reader, params string[] values)
     {
         var known = new string[values.Length + 2];
         known[0] = "time";
         known[1] = "curve";
         values.CopyTo(known, 2);
         for (int i = 0; i < Count; i++)
-            reader.CheckKeys(Maps[i], Fields[i], known);
+            reader.OnlyKeys(Maps[i], Fields[i], known);
     }
 }

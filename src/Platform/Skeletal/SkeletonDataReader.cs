@@ -1,6 +1,6 @@
 using Platform.Content;
 using Platform.SceneData;
-using YamlDotNet.Core;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Skeletal;
@@ -24,46 +24,28 @@ public static class SkeletonDataReader
     /// <exception cref="SceneDataException">The text is not a valid skeleton.</exception>
     public static SkeletonData Parse(string text, string file, string assetName = "")
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException ex)
-        {
-            throw new SceneDataException(new[]
-            {
-                new SceneDataError(file, (int)ex.Start.Line, (int)ex.Start.Column, "", $"not valid YAML: {ex.InnerException?.Message ?? ex.Message}"),
-            });
-        }
-        var reader = new SkeletonYaml(file);
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-        {
-            reader.Error(null, "", "the file must be a mapping with 'bones', 'slots', 'skins' and 'animations'");
-            throw reader.Failure();
-        }
+        var reader = new YamlReader(file);
+        var root = reader.ParseRoot(text, "the file must be a mapping with 'bones', 'slots', 'skins' and 'animations'");
+        if (root is null)
+            throw reader.Errors.ToException();
         var data = new SkeletonData { Name = assetName };
-        reader.CheckKeys(root, "", "bones", "slots", "skins", "animations");
+        reader.OnlyKeys(root, "", "bones", "slots", "skins", "animations");
         ReadBones(reader, root, data);
         ReadSlots(reader, root, data);
         ReadSkins(reader, root, data);
         ReadAnimations(reader, root, data);
         if (reader.HasErrors)
-            throw reader.Failure();
+            throw reader.Errors.ToException();
         return data;
     }
 
-    private static void ReadBones(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    private static void ReadBones(YamlReader reader, YamlMappingNode root, SkeletonData data)
     {
-        var list = reader.List(root, "bones", "bones", required: true);
+        var list = reader.List(root, "bones", "bones", SkeletonFields.MustBeList, SkeletonFields.MissingList);
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"bones[{i}]";
-            if (!reader.Mapping(list[i], field, out var map))
-                continue;
-            reader.CheckKeys(map, field, "name", "parent", "x", "y", "rotation", "scaleX", "scaleY");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "parent", "x", "y", "rotation", "scaleX", "scaleY") is not { } map || name is null)
                 continue;
             if (data.FindBone(name) is not null)
             {
@@ -77,7 +59,7 @@ public static class SkeletonDataReader
                 parent = data.FindBone(parentName);
                 if (parent is null)
                 {
-                    reader.Error(reader.Node(map, "parent"), field + ".parent", $"no bone '{parentName}' before this one (parents come first)");
+                    reader.Error(YamlNodes.Get(map, "parent"), field + ".parent", $"no bone '{parentName}' before this one (parents come first)");
                     continue;
                 }
             }
@@ -90,16 +72,14 @@ public static class SkeletonDataReader
         }
     }
 
-    private static void ReadSlots(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    private static void ReadSlots(YamlReader reader, YamlMappingNode root, SkeletonData data)
     {
-        var list = reader.List(root, "slots", "slots", required: false);
+        var list = reader.List(root, "slots", "slots", SkeletonFields.MustBeList);
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"slots[{i}]";
-            if (!reader.Mapping(list[i], field, out var map))
+            if (reader.NamedItem(list[i], field, out var name, "name", "bone", "color", "attachment") is not { } map)
                 continue;
-            reader.CheckKeys(map, field, "name", "bone", "color", "attachment");
-            var name = reader.Name(map, field);
             var boneName = reader.String(map, "bone", field);
             if (name is null)
                 continue;
@@ -111,7 +91,7 @@ public static class SkeletonDataReader
             var bone = boneName is null ? null : data.FindBone(boneName);
             if (bone is null)
             {
-                reader.Error(reader.Node(map, "bone") ?? map, field + ".bone", boneName is null ? "missing: every slot sits on a bone" : $"no bone '{boneName}'");
+                reader.Error(YamlNodes.Get(map, "bone") ?? map, field + ".bone", boneName is null ? "missing: every slot sits on a bone" : $"no bone '{boneName}'");
                 continue;
             }
             var slot = data.AddSlot(name, bone);
@@ -120,40 +100,28 @@ public static class SkeletonDataReader
         }
     }
 
-    private static void ReadSkins(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    private static void ReadSkins(YamlReader reader, YamlMappingNode root, SkeletonData data)
     {
-        var list = reader.List(root, "skins", "skins", required: false);
+        var list = reader.List(root, "skins", "skins", SkeletonFields.MustBeList);
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"skins[{i}]";
-            if (!reader.Mapping(list[i], field, out var map))
-                continue;
-            reader.CheckKeys(map, field, "name", "attachments");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "attachments") is not { } map || name is null)
                 continue;
             var skin = new Skin(name);
             data.AddSkin(skin);
-            var slots = reader.Node(map, "attachments");
+            var slots = YamlNodes.Get(map, "attachments");
             if (slots is null)
                 continue;
-            if (!reader.Mapping(slots, field + ".attachments", out var slotMap))
+            if (!reader.TryMapping(slots, field + ".attachments", out var slotMap))
                 continue;
             foreach (var (slotKey, slotNode) in slotMap.Children)
             {
-                var slotName = ((YamlScalarNode)slotKey).Value ?? "";
-                var slotField = $"{field}.attachments.{slotName}";
-                int slotIndex = data.FindSlotIndex(slotName);
-                if (slotIndex < 0)
-                {
-                    reader.Error(slotKey, slotField, $"no slot '{slotName}'");
-                    continue;
-                }
-                if (!reader.Mapping(slotNode, slotField, out var attachments))
+                if (!TrySlotEntry(reader, data, slotKey, slotNode, field + ".attachments", out int slotIndex, out var slotField, out var attachments))
                     continue;
                 foreach (var (attachmentKey, attachmentNode) in attachments.Children)
                 {
-                    var attachmentName = ((YamlScalarNode)attachmentKey).Value ?? "";
+                    var attachmentName = YamlNodes.Key(attachmentKey);
                     var attachmentField = $"{slotField}.{attachmentName}";
                     var attachment = ReadRegion(reader, attachmentNode, attachmentField, attachmentName);
                     if (attachment is not null)
@@ -163,11 +131,11 @@ public static class SkeletonDataReader
         }
     }
 
-    private static RegionAttachment? ReadRegion(SkeletonYaml reader, YamlNode node, string field, string name)
+    private static RegionAttachment? ReadRegion(YamlReader reader, YamlNode node, string field, string name)
     {
-        if (!reader.Mapping(node, field, out var map))
+        if (!reader.TryMapping(node, field, out var map))
             return null;
-        reader.CheckKeys(map, field, "sprite", "x", "y", "rotation", "scaleX", "scaleY", "width", "height", "color");
+        reader.OnlyKeys(map, field, "sprite", "x", "y", "rotation", "scaleX", "scaleY", "width", "height", "color");
         var sprite = reader.String(map, "sprite", field);
         if (string.IsNullOrEmpty(sprite))
         {
@@ -187,17 +155,13 @@ public static class SkeletonDataReader
         };
     }
 
-    private static void ReadAnimations(SkeletonYaml reader, YamlMappingNode root, SkeletonData data)
+    private static void ReadAnimations(YamlReader reader, YamlMappingNode root, SkeletonData data)
     {
-        var list = reader.List(root, "animations", "animations", required: false);
+        var list = reader.List(root, "animations", "animations", SkeletonFields.MustBeList);
         for (int i = 0; i < list.Count; i++)
         {
             var field = $"animations[{i}]";
-            if (!reader.Mapping(list[i], field, out var map))
-                continue;
-            reader.CheckKeys(map, field, "name", "duration", "bones", "slots");
-            var name = reader.Name(map, field);
-            if (name is null)
+            if (reader.NamedItem(list[i], field, out var name, "name", "duration", "bones", "slots") is not { } map || name is null)
                 continue;
             if (data.FindAnimation(name) is not null)
             {
@@ -213,21 +177,21 @@ public static class SkeletonDataReader
             float duration = reader.Float(map, "duration", field, lastKey);
             if (duration < 0)
             {
-                reader.Error(reader.Node(map, "duration"), field + ".duration", "must be zero or more seconds");
+                reader.Error(YamlNodes.Get(map, "duration"), field + ".duration", "must be zero or more seconds");
                 duration = lastKey;
             }
             data.AddAnimation(new SkeletalAnimation(name, duration, timelines));
         }
     }
 
-    private static void ReadBoneTimelines(SkeletonYaml reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
+    private static void ReadBoneTimelines(YamlReader reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
     {
-        var node = reader.Node(map, "bones");
-        if (node is null || !reader.Mapping(node, field + ".bones", out var bones))
+        var node = YamlNodes.Get(map, "bones");
+        if (node is null || !reader.TryMapping(node, field + ".bones", out var bones))
             return;
         foreach (var (boneKey, boneNode) in bones.Children)
         {
-            var boneName = ((YamlScalarNode)boneKey).Value ?? "";
+            var boneName = YamlNodes.Key(boneKey);
             var boneField = $"{field}.bones.{boneName}";
             var bone = data.FindBone(boneName);
             if (bone is null)
@@ -235,9 +199,9 @@ public static class SkeletonDataReader
                 reader.Error(boneKey, boneField, $"no bone '{boneName}'");
                 continue;
             }
-            if (!reader.Mapping(boneNode, boneField, out var kinds))
+            if (!reader.TryMapping(boneNode, boneField, out var kinds))
                 continue;
-            reader.CheckKeys(kinds, boneField, "rotate", "translate", "scale");
+            reader.OnlyKeys(kinds, boneField, "rotate", "translate", "scale");
             if (reader.Keys(kinds, "rotate", boneField, out var rotate))
             {
                 var angles = new float[rotate.Count];
@@ -248,55 +212,33 @@ public static class SkeletonDataReader
             }
             if (reader.Keys(kinds, "translate", boneField, out var translate))
             {
-                var xs = new float[translate.Count];
-                var ys = new float[translate.Count];
-                for (int k = 0; k < translate.Count; k++)
-                {
-                    xs[k] = reader.Float(translate.Maps[k], "x", translate.Fields[k], 0);
-                    ys[k] = reader.Float(translate.Maps[k], "y", translate.Fields[k], 0);
-                }
-                translate.CheckKeys(reader, "x", "y");
+                var (xs, ys) = ReadXY(reader, translate, 0);
                 timelines.Add(new TranslateTimeline(bone.Index, translate.Times, xs, ys, translate.Curves));
             }
             if (reader.Keys(kinds, "scale", boneField, out var scale))
             {
-                var xs = new float[scale.Count];
-                var ys = new float[scale.Count];
-                for (int k = 0; k < scale.Count; k++)
-                {
-                    xs[k] = reader.Float(scale.Maps[k], "x", scale.Fields[k], 1);
-                    ys[k] = reader.Float(scale.Maps[k], "y", scale.Fields[k], 1);
-                }
-                scale.CheckKeys(reader, "x", "y");
+                var (xs, ys) = ReadXY(reader, scale, 1);
                 timelines.Add(new ScaleTimeline(bone.Index, scale.Times, xs, ys, scale.Curves));
             }
         }
     }
 
-    private static void ReadSlotTimelines(SkeletonYaml reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
+    private static void ReadSlotTimelines(YamlReader reader, YamlMappingNode map, string field, SkeletonData data, List<Timeline> timelines)
     {
-        var node = reader.Node(map, "slots");
-        if (node is null || !reader.Mapping(node, field + ".slots", out var slots))
+        var node = YamlNodes.Get(map, "slots");
+        if (node is null || !reader.TryMapping(node, field + ".slots", out var slots))
             return;
         foreach (var (slotKey, slotNode) in slots.Children)
         {
-            var slotName = ((YamlScalarNode)slotKey).Value ?? "";
-            var slotField = $"{field}.slots.{slotName}";
-            int slotIndex = data.FindSlotIndex(slotName);
-            if (slotIndex < 0)
-            {
-                reader.Error(slotKey, slotField, $"no slot '{slotName}'");
+            if (!TrySlotEntry(reader, data, slotKey, slotNode, field + ".slots", out int slotIndex, out var slotField, out var kinds))
                 continue;
-            }
-            if (!reader.Mapping(slotNode, slotField, out var kinds))
-                continue;
-            reader.CheckKeys(kinds, slotField, "color", "attachment");
+            reader.OnlyKeys(kinds, slotField, "color", "attachment");
             if (reader.Keys(kinds, "color", slotField, out var color))
             {
                 var colors = new Color[color.Count];
                 for (int k = 0; k < color.Count; k++)
                 {
-                    if (reader.Node(color.Maps[k], "color") is null)
+                    if (YamlNodes.Get(color.Maps[k], "color") is null)
                         reader.Error(color.Maps[k], color.Fields[k] + ".color", "missing: a colour key needs a colour");
                     colors[k] = reader.Color(color.Maps[k], "color", color.Fields[k], Color.White);
                 }
@@ -312,5 +254,32 @@ public static class SkeletonDataReader
                 timelines.Add(new AttachmentTimeline(slotIndex, attachment.Times, names));
             }
         }
+    }
+
+    /// <summary>The "x" and "y" of every key, <paramref name="fallback"/> where one is left out.</summary>
+    private static (float[] Xs, float[] Ys) ReadXY(YamlReader reader, KeyList keys, float fallback)
+    {
+        var xs = new float[keys.Count];
+        var ys = new float[keys.Count];
+        for (int k = 0; k < keys.Count; k++)
+        {
+            xs[k] = reader.Float(keys.Maps[k], "x", keys.Fields[k], fallback);
+            ys[k] = reader.Float(keys.Maps[k], "y", keys.Fields[k], fallback);
+        }
+        keys.CheckKeys(reader, "x", "y");
+        return (xs, ys);
+    }
+
+    /// <summary>An entry of a mapping keyed by slot name: the slot's index, the entry's field and its mapping; false after reporting why not.</summary>
+    private static bool TrySlotEntry(YamlReader reader, SkeletonData data, YamlNode key, YamlNode value, string prefix, out int slotIndex, out string slotField, out YamlMappingNode map)
+    {
+        var slotName = YamlNodes.Key(key);
+        slotField = $"{prefix}.{slotName}";
+        slotIndex = data.FindSlotIndex(slotName);
+        if (slotIndex >= 0)
+            return reader.TryMapping(value, slotField, out map);
+        reader.Error(key, slotField, $"no slot '{slotName}'");
+        map = null!;
+        return false;
     }
 }

@@ -3,13 +3,13 @@ using System.Text;
 
 namespace Makeover.ContentTests.Window;
 
-/// <summary>Runs the real game executable in a display, with its files in a temporary folder.</summary>
+/// <summary>Runs the real game executable in a display, with its files in a temporary folder (or, without one, as the command line says).</summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder output = new();
 
-    public GameProcess(string display, string dataRoot, IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
+    public GameProcess(string display, string? dataRoot, IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -19,8 +19,11 @@ internal sealed class GameProcess : IDisposable
             WorkingDirectory = Path.GetDirectoryName(ExecutablePath)!,
         };
         start.ArgumentList.Add(ExecutablePath);
-        start.ArgumentList.Add("--data-root");
-        start.ArgumentList.Add(dataRoot);
+        if (dataRoot is not null)
+        {
+            start.ArgumentList.Add("--data-root");
+            start.ArgumentList.Add(dataRoot);
+        }
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;

@@ -41,7 +41,7 @@ public sealed class TitlePicturesTests(Xunit.Abstractions.ITestOutputHelper outp
         Texture first;
         using (var host = GeneratedFixture.Start(root))
             first = host.World.Resources.Load<Sprite>(TitlePictures.PathFor("ko"))!.Texture;
-        var files = Directory.GetFiles(Path.Combine(root, "cache", "generated"), "title-ko-*.png");
+        var files = Directory.GetFiles(Path.Combine(root, "cache", "generated"), "title-ko-*.pic");
         Assert.Single(files);
 
         using (var host = GeneratedFixture.Start(root))

@@ -44,7 +44,8 @@ public class GuideTapTests
         var later = s.Listed(8);
         var (_, hidden) = s.Guided(9, new Vector2(5, 0), GuideScene.Info(GUIDEKIND.NONE, 2f, 3f));
         var (hand, tool) = s.Guided(7, Vector2.Zero, GuideScene.Info(GUIDEKIND.NONE, 2f, 3f, "hide/1_9|guide/1_8"));
-        tool.GameObject.AddComponent<NibDragDrop>();
+        // A drag component that is on but does not drag yet: the tap counts, and the collider stays.
+        tool.GameObject.AddComponent<NibDragDrop>().DragEnable = false;
         s.Host.RunFrames(1);
         tool.startGuide(0f, true);
         Assert.Equal(-1f, hand.gi.EndTime);
@@ -57,7 +58,7 @@ public class GuideTapTests
         Assert.True(tool.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
-    public static TheoryData<string> Refusals => new() { "paused", "popup", "input pause", "no touch", "torn down", "not guiding" };
+    public static TheoryData<string> Refusals => new() { "paused", "popup", "input pause", "no touch", "torn down", "not guiding", "to be dragged" };
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -75,12 +76,16 @@ public class GuideTapTests
             case "input pause": s.Manager.isPause = true; break;
             case "no touch": hand.setTouchEnable(false); break;
             case "torn down": tool.destroyGuide(); s.Run(0.1f); hand.Enabled = true; break;
+            case "to be dragged": tool.GameObject.AddComponent<NibDragDrop>(); break;
         }
 
         s.Tap(tool.GameObject);
         s.Run(0.5f);
         Assert.Empty(tool.Touches);
         Assert.Null(s.Manager.curObject);
+        // A tool waiting to be dragged keeps its hint through a tap.
+        if (why == "to be dragged")
+            Assert.True(hand.isGuiding() && hand.Enabled);
     }
 
     [Fact]

@@ -255,6 +255,33 @@ public class FlowTests
         Assert.Equal(!dev, f["0_1_1_0"].ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(CMSTATE.TONE, true)]
+    [InlineData(CMSTATE.BRUSH, false)]
+    public void TheSkipButtonShowsOnlyInTheCleansingAndTheBadgeOnlyWhenTheRoutineWasFinished(CMSTATE step, bool badge)
+    {
+        using var f = PlayField();
+        var m = f.Manager;
+        m.showSkipBtn(true);
+        Assert.False(m.SkipBtnObject!.ActiveSelf);
+        m.startGame();
+        m.showSkipBtn(false);
+        m.showSkipBtn(true);
+        Assert.True(m.SkipBtnObject.ActiveSelf);
+
+        m.mCmState = step;
+        m.moveTone();
+        Assert.Equal(badge, m.CompletePopups[0]!.ActiveSelf);
+        m.showSkipBtn(false);
+        // A tool that comes to rest on the way to the colours, and later in them, cannot bring the button back.
+        m.showSkipBtn(true);
+        Assert.False(m.SkipBtnObject.ActiveSelf);
+        f.Host.RunFrames(13);
+        Assert.Equal(GAMESTATE.TONE, m.mGameState);
+        m.showSkipBtn(true);
+        Assert.False(m.SkipBtnObject.ActiveSelf);
+    }
+
     [Fact]
     public void CompletionPopupsOpenAndCloseWithTheirAnimations()
     {

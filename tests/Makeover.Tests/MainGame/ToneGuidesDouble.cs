@@ -13,4 +13,9 @@ public sealed class ToneGuidesDouble : Script, IToneGuides
     public void startAllGuide() => Starts++;
 
     public void stopAllGuide() => Stops++;
+
+    // The tests of the main game do not follow which tool was used.
+    public void successCosmetic(string ObjPath)
+    {
+    }
 }

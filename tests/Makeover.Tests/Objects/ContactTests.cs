@@ -137,4 +137,28 @@ public class ContactTests
         Assert.Empty(tool.Calls);
         Assert.Equal(0, scene.Mission.hps[0]);
     }
+
+    [Theory]
+    [InlineData(0.3f, 0f, 0)]
+    [InlineData(0.6f, 0f, 9)]
+    [InlineData(0f, -0.7f, 9)]
+    public void Any_collider_on_a_target_moves_the_rub_baseline_so_a_still_tool_rubs_against_a_distant_one(float x, float y, int rubs)
+    {
+        using var scene = new ObjectScene();
+        scene.Target(Spot);
+        var (tool, tip) = scene.ContactTool(new Vector2(5, 0));
+        scene.Fill(MISSIONKIND.HP, Spot);
+        var stranger = new GameObject(scene.Host.World, "Stranger");
+        stranger.Transform.Position = new Vector3(-5, 0, 0);
+        stranger.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f);
+        scene.Host.RunFrames(1);
+        MoveTo(scene, tip, 0, 0);
+
+        // Once the stranger lies there, every step each of the two pulls the baseline back to itself.
+        MoveTo(scene, stranger, x, y);
+        scene.Host.RunFrames(9);
+
+        Assert.Equal(rubs, tool.Calls.Count);
+        Assert.Equal(10 * rubs, scene.Mission.hps[0]);
+    }
 }

@@ -59,6 +59,59 @@ public class DragTests
         Assert.Equal(new[] { "nextStep" }, tool.Calls);
     }
 
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.105f, 1)]
+    [InlineData(0.12f, 2)]
+    [InlineData(1f, 22)]
+    public void A_glide_snaps_home_depth_included_in_the_first_frame_it_comes_within_a_tenth(float away, int snapFrame)
+    {
+        using var scene = new ObjectScene();
+        var home = new Vector3(0, 0, 3);
+        var (tool, drag) = scene.Tool("Pad", home);
+        scene.Host.RunFrames(1);
+        tool.Transform.Position = new Vector3(away, 0, 0);
+
+        drag.gotoPlace(5);
+        int frames = 0;
+        while (tool.Calls.Count == 0 && frames < 100)
+        {
+            Assert.NotEqual(home, tool.Transform.Position);
+            scene.Host.RunFrames(1);
+            frames++;
+        }
+
+        Assert.Equal(snapFrame, frames);
+        Assert.Equal(home, tool.Transform.Position);
+        Assert.Equal(new[] { "nextStep" }, tool.Calls);
+    }
+
+    [Fact]
+    public void A_tool_caught_while_it_glides_home_stays_in_the_still_finger_until_it_is_let_go()
+    {
+        using var scene = new ObjectScene();
+        var (tool, drag) = scene.Tool("Toner", Home);
+        scene.Host.RunFrames(1);
+        scene.Host.Drag(ObjectScene.Screen(2, 1), ObjectScene.Screen(-3, -2), steps: 5);
+        scene.Host.RunFrames(8);
+        var caught = tool.Transform.Position;
+        Assert.True(Vector3.Distance(caught, Home) > 1f, "the tool should still be on its way");
+
+        Press(scene, ObjectScene.Screen(caught.X, caught.Y));
+        var held = new Vector2(caught.X - 0.3f, caught.Y);
+        scene.Host.Input.MovePointer(ObjectScene.Screen(held.X, held.Y), pressed: true);
+        scene.Host.RunFor(2);
+
+        Assert.True(drag.bDragIng);
+        AssertNear(new Vector3(held, 0), tool.Transform.Position);
+        Assert.Equal(65, Order(tool));
+        Assert.Empty(tool.Calls);
+        Release(scene, ObjectScene.Screen(held.X, held.Y));
+        scene.Host.RunFor(3);
+        Assert.Equal(Home, tool.Transform.Position);
+        Assert.Equal(new[] { "nextStep" }, tool.Calls);
+    }
+
     public static TheoryData<string> Gates => new() { "pause", "animation", "disabled", "drag off" };
 
     [Theory]

@@ -79,4 +79,21 @@ public class DeviceTests
         Assert.Equal("/tmp/portable/config", AppPaths.ForUser(null, n => environment.GetValueOrDefault(n)).ConfigFolder);
         Assert.Equal("/opt/x/data", AppPaths.ForUser("/opt/x", n => environment.GetValueOrDefault(n)).DataFolder);
     }
+
+    [Fact]
+    public void ThePicturesFolderIsAskedForOnlyWhenFirstNeededAndThenOnce()
+    {
+        int asked = 0;
+        var paths = AppPaths.ForUser(null, n => n == "HOME" ? "/home/kid" : null, () =>
+        {
+            asked++;
+            return "/media/photos";
+        });
+        Assert.Equal("/home/kid/.config/makeover", paths.ConfigFolder);
+        Assert.Equal(0, asked);
+
+        Assert.Equal("/media/photos", paths.PicturesFolder);
+        Assert.Equal("/media/photos", paths.PicturesFolder);
+        Assert.Equal(1, asked);
+    }
 }

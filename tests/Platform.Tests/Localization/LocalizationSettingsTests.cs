@@ -180,6 +180,6 @@ public class LocalizationSettingsTests
         host.Log.ExpectError("unknown locale 'de'");
         var settings = LocalizationSettings.Install(host.World, WriteTables(host, ("Small.yaml", "greeting:\n  en: Hello\n  de: Hallo\n  fr: Salut\n")));
         Assert.Equal("Salut", settings.GetString("Small", "greeting", Locales.French));
-        Assert.Contains(host.Log.Errors, e => e.Contains("Small.yaml:3:", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Errors, e => e.Contains("Small.yaml:3:3: entry 'greeting' names the unknown locale 'de'.", StringComparison.Ordinal));
     }
 }

@@ -27,8 +27,13 @@ public sealed class TextTable : Dictionary<string, TextAsset>
 {
 }
 
+public interface IPokeable
+{
+    void Poke(int value);
+}
+
 /// <summary>A component with one field of every kind scene data can set; it records what it saw when it woke.</summary>
-public sealed class Everything : Script
+public sealed class Everything : Script, IPokeable
 {
     public int count;
     public float speed;
@@ -49,6 +54,7 @@ public sealed class Everything : Script
     public MethodBinding? onTap;
     public List<MethodBinding> onDone = new();
     public Mood? maybe;
+    public IPokeable? pokeable;
 
     [SceneField]
     private float hidden;

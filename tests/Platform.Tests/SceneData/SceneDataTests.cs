@@ -98,6 +98,29 @@ public class SceneDataTests
         Assert.Equal(new[] { "Poke:3", "Greet:42" }, child.GetComponent<Everything>()!.Received);
     }
 
+    [Fact]
+    public void AFieldTypedByAnInterfaceBindsToTheComponentThatImplementsIt()
+    {
+        using var host = NewHost();
+        const string yaml = """
+            objects:
+              - name: Poker
+                components:
+                  - type: Everything
+                    pokeable: Target
+              - name: Target
+                components:
+                  - type: Everything
+            """;
+        SceneBuilder.BuildScene(host.World, SceneDocument.Parse(yaml, "poke.scene.yaml"));
+
+        var target = host.World.Find("Target")!.GetComponent<Everything>()!;
+        var poker = host.World.Find("Poker")!.GetComponent<Everything>()!;
+        Assert.Same(target, poker.pokeable);
+        poker.pokeable!.Poke(5);
+        Assert.Equal(new[] { "Poke:5" }, target.Received);
+    }
+
     public static TheoryData<string, string, int, string> Mistakes => new()
     {
         // yaml, field named, line, problem fragment
@@ -111,6 +134,7 @@ public class SceneDataTests
         { "objects:\n  - name: A\n    components:\n      - type: Everything\n        text: Texts/none\n", "A/Everything.text", 5, "missing asset" },
         { "objects:\n  - name: A\n    components:\n      - type: Everything\n        onTap: { method: Poke, arg: hello }\n", "A/Everything.onTap", 5, "a public method 'Poke' taking \"hello\"" },
         { "objects:\n  - name: A\n    components:\n      - type: Everything\n        numbers: [1, x]\n", "A/Everything.numbers[1]", 5, "expected an integer" },
+        { "objects:\n  - name: A\n    components:\n      - type: Everything\n        pokeable: A/B\n    children:\n      - name: B\n", "A/Everything.pokeable", 5, "'A/B' has no component implementing IPokeable" },
         { "objects:\n  - name: A\n    colour: red\n", "A.colour", 3, "unknown object key" },
         { "objects:\n  - name: A\n    position: [1]\n", "A.position", 3, "expected a list of 3 numbers" },
         { "objects:\n  - template: Missing/Thing\n", "template", 2, "missing asset" },

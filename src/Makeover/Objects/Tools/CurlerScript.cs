@@ -1,5 +1,3 @@
-using Makeover.Guide;
-
 namespace Makeover.Objects.Tools;
 
 /// <summary>The eyelash curler of the colour phase: once used it counts as done and the hints start again.</summary>
@@ -7,7 +5,7 @@ public class CurlerScript : BaseObjectScript
 {
     public void CurlerRunEnd()
     {
-        (bms?.toneGuideManager as ToneGuideManagerScript)?.successCosmetic(ObjectPath);
+        bms?.toneGuideManager?.successCosmetic(ObjectPath);
         bms?.closeAndGuide();
     }
 }

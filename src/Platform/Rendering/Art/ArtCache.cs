@@ -6,15 +6,17 @@ using Platform.Storage;
 namespace Platform.Rendering.Art;
 
 /// <summary>
-/// Rasterized SVG pictures kept on disk as PNG files, so that a warm start does not rasterize again. A file is found by
-/// the SHA-256 of the SVG bytes, the raster scale and <see cref="SvgRasterizer.Version"/>; a changed picture simply
-/// gets a new file. A damaged file is deleted, logged as a warning and rebuilt. Safe to use from parallel threads.
+/// Rasterized SVG pictures kept on disk (see <see cref="PictureCacheFile"/>), so that a warm start does not rasterize
+/// again. A file is found by the SHA-256 of the SVG bytes, the raster scale and <see cref="SvgRasterizer.Version"/>; a
+/// changed picture simply gets a new file. A file that is damaged or does not match is deleted, logged as a warning
+/// and rebuilt. A cache folder that cannot be written is reported once. Safe to use from parallel threads.
 /// </summary>
 public sealed class ArtCache
 {
     private readonly Logger logger;
     private int rasterizedCount;
     private int hitCount;
+    private int writeFailureReported;
 
     /// <param name="folder">Where the PNG files go; the host passes "&lt;cache folder&gt;/art".</param>
     /// <param name="logger">Receives the warnings about damaged or unwritable cache files.</param>
@@ -33,9 +35,9 @@ public sealed class ArtCache
     /// <summary>How many pictures were served from a cache file.</summary>
     public int HitCount => Volatile.Read(ref hitCount);
 
-    /// <summary>The cache file name for a picture: "&lt;sha-256 of the bytes&gt;@&lt;scale&gt;x.v&lt;version&gt;.png".</summary>
+    /// <summary>The cache file name for a picture: "&lt;sha-256 of the bytes&gt;@&lt;scale&gt;x.v&lt;version&gt;.pic".</summary>
     public static string KeyFor(ReadOnlySpan<byte> svg, float scale) =>
-        $"{Convert.ToHexStringLower(SHA256.HashData(svg))}@{scale.ToString("R", CultureInfo.InvariantCulture)}x.v{SvgRasterizer.Version}.png";
+        $"{Convert.ToHexStringLower(SHA256.HashData(svg))}@{scale.ToString("R", CultureInfo.InvariantCulture)}x.v{SvgRasterizer.Version}.pic";
 
     /// <summary>
     /// The picture of <paramref name="svg"/> at <paramref name="scale"/>, read from the cache or rasterized and stored.
@@ -53,8 +55,9 @@ public sealed class ArtCache
     /// <summary>As <see cref="Load(ReadOnlySpan{byte}, float, string, out string?)"/>, collecting warnings instead of logging them (for worker threads).</summary>
     internal Texture? Load(ReadOnlySpan<byte> svg, float scale, string name, List<string> warnings, out string? problem, out bool rasterized)
     {
-        var file = Path.Combine(Folder, KeyFor(svg, scale));
-        var cached = TryRead(file, name, warnings);
+        var key = KeyFor(svg, scale);
+        var file = Path.Combine(Folder, key);
+        var cached = TryRead(file, key, name, warnings);
         if (cached is not null)
         {
             Interlocked.Increment(ref hitCount);
@@ -69,38 +72,22 @@ public sealed class ArtCache
             return null;
         try
         {
-            AtomicFile.WriteAllBytes(file, CachePngWriter.Encode(texture));
+            if (PictureCacheFile.Encode(texture, key) is { } entry)
+                AtomicFile.WriteAllBytes(file, entry);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // The picture is still good; only the next start pays for it again.
-            warnings.Add($"Art cache file '{file}' could not be written: {ex.Message}");
+            // The picture is still good; only the next start pays for it again. Where one write fails, all will.
+            if (Interlocked.Exchange(ref writeFailureReported, 1) == 0 && !WritableFolder.IsReported(Folder))
+                warnings.Add($"The art cache in '{Folder}' cannot be written ({ex.Message}); pictures are rasterized anew at each start.");
         }
         return texture;
     }
 
-    private static Texture? TryRead(string file, string name, List<string> warnings)
+    private static Texture? TryRead(string file, string key, string name, List<string> warnings)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            warnings.Add($"Art cache file '{file}' could not be read ({ex.Message}); rasterizing '{name}' again.");
-            return null;
-        }
-        var texture = StrictPngReader.Read(bytes, name, out var problem);
-        if (texture is not null)
+        var texture = PictureCacheFile.Read(file, key, name, out var problem);
+        if (texture is not null || problem is null)
             return texture;
         warnings.Add($"Art cache file '{file}' is damaged ({problem}); deleted, rasterizing '{name}' again.");
         try

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Content;
-using YamlDotNet.Core;
+using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
 namespace Platform.Rendering.Art;
@@ -16,14 +16,9 @@ public static class ArtManifestReader
     /// <summary>Reads manifest text; each mistake is added to <paramref name="problems"/> as "file:line: what is wrong".</summary>
     public static ArtManifest Parse(string yaml, string fileName, List<string> problems)
     {
-        var stream = new YamlStream();
-        try
+        if (YamlNodes.TryLoad(yaml, out var stream) is { } invalid)
         {
-            stream.Load(new StringReader(yaml));
-        }
-        catch (YamlException ex)
-        {
-            problems.Add($"{fileName}:{ex.Start.Line}: not readable YAML ({ex.Message})");
+            problems.Add($"{fileName}:{invalid.Start.Line}: not readable YAML ({invalid.Message})");
             return ArtManifest.Empty;
         }
         if (stream.Documents.Count == 0)
@@ -33,7 +28,7 @@ public static class ArtManifestReader
             problems.Add($"{fileName}:{stream.Documents[0].RootNode.Start.Line}: expected a mapping with a 'sprites' list");
             return ArtManifest.Empty;
         }
-        var spritesNode = Child(root, "sprites");
+        var spritesNode = YamlNodes.Get(root, "sprites");
         if (spritesNode is null)
             return ArtManifest.Empty;
         if (spritesNode is not YamlSequenceNode sprites)
@@ -66,8 +61,8 @@ public static class ArtManifestReader
             problems.Add($"{fileName}:{line}: a sprite entry must be a mapping");
             return null;
         }
-        var name = Scalar(map, "name");
-        var file = Scalar(map, "file");
+        var name = YamlNodes.Text(map, "name");
+        var file = YamlNodes.Text(map, "file");
         if (string.IsNullOrWhiteSpace(name) && string.IsNullOrWhiteSpace(file))
         {
             problems.Add($"{fileName}:{line}: a sprite entry needs a name or a file");
@@ -83,21 +78,21 @@ public static class ArtManifestReader
         var entry = ArtManifestEntry.Default(name, file);
 
         var where = $"{fileName}:{{0}}: sprite '{name}'";
-        if (Child(map, "pivot") is { } pivotNode)
+        if (YamlNodes.Get(map, "pivot") is { } pivotNode)
         {
             if (Numbers(pivotNode, 2) is { } p)
                 entry = entry with { Pivot = new Vector2(p[0], p[1]) };
             else
                 problems.Add(string.Format(CultureInfo.InvariantCulture, where, pivotNode.Start.Line) + ": pivot must be [x, y]");
         }
-        if (Child(map, "pixelsPerUnit") is { } ppuNode)
+        if (YamlNodes.Get(map, "pixelsPerUnit") is { } ppuNode)
         {
             if (Numbers(ppuNode, 1) is { } ppu && ppu[0] > 0)
                 entry = entry with { PixelsPerUnit = ppu[0] };
             else
                 problems.Add(string.Format(CultureInfo.InvariantCulture, where, ppuNode.Start.Line) + ": pixelsPerUnit must be a positive number");
         }
-        if (Child(map, "border") is { } borderNode)
+        if (YamlNodes.Get(map, "border") is { } borderNode)
         {
             if (Numbers(borderNode, 4) is { } b && b.All(v => v >= 0))
                 entry = entry with { Border = new Vector4(b[0], b[1], b[2], b[3]) };
@@ -106,11 +101,6 @@ public static class ArtManifestReader
         }
         return entry;
     }
-
-    private static YamlNode? Child(YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
-
-    private static string? Scalar(YamlMappingNode map, string key) => (Child(map, key) as YamlScalarNode)?.Value;
 
     private static float[]? Numbers(YamlNode node, int count)
     {
@@ -125,9 +115,7 @@ public static class ArtManifestReader
         var values = new float[count];
         for (int i = 0; i < count; i++)
         {
-            if (items[i] is not YamlScalarNode { Value: { } text }
-                || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])
-                || !float.IsFinite(values[i]))
+            if (!YamlNodes.TryFloat(items[i], out values[i]))
                 return null;
         }
         return values;

@@ -11,6 +11,9 @@ internal static class KeyValueFileFormat
 {
     public const int Version = 1;
 
+    /// <summary>Far more than the album ever stores; a larger file is damage, not a list to load.</summary>
+    public const long MaximumLength = 1024 * 1024;
+
     public static byte[] Encode(IReadOnlyDictionary<string, List<string>> lists)
     {
         using var buffer = new MemoryStream();
@@ -39,6 +42,9 @@ internal static class KeyValueFileFormat
         {
             var reader = new Utf8JsonReader(content, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
             using var document = JsonDocument.ParseValue(ref reader);
+            // Anything after the document (a second one, or junk) makes the reader throw or read on.
+            if (reader.Read())
+                return Fail("it holds more than one document", out problem);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Fail("it does not hold an object", out problem);
@@ -70,6 +76,12 @@ internal static class KeyValueFileFormat
         {
             lists.Clear();
             return Fail(ex.Message, out problem);
+        }
+        catch (InvalidOperationException)
+        {
+            // Texts are decoded only when read: broken UTF-8 or a lone surrogate shows up here.
+            lists.Clear();
+            return Fail("it holds text that is not valid Unicode", out problem);
         }
     }
 

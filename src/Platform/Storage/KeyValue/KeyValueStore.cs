@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform.Logging;
 using Platform.Rendering;
 
@@ -8,10 +7,13 @@ namespace Platform.Storage.KeyValue;
 /// The player's save files in one folder: lists of texts under keys in named files (several keys to a file) and
 /// PNG pictures. Every write is atomic, so a crash leaves the old file. Names must be plain file names; anything
 /// else is refused and logged. A damaged file is logged and read as absent, and no other file is ever touched
-/// because of it.
+/// because of it. A link in the folder is never followed: it reads as a damaged file.
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>Larger than any photo the game takes; a bigger picture file is damage.</summary>
+    private const long MaximumImageLength = 64L * 1024 * 1024;
+
     private readonly Logger logger;
 
     /// <summary>A store for the files in <paramref name="folder"/> (created on the first write).</summary>
@@ -41,7 +43,7 @@ public sealed class KeyValueStore
     public bool Exists(string fileName)
     {
         var path = Resolve(fileName, "look for");
-        return path is not null && File.Exists(path);
+        return path is not null && IsPresent(path);
     }
 
     /// <summary>
@@ -51,7 +53,7 @@ public sealed class KeyValueStore
     public List<string>? LoadList(string fileName, string key)
     {
         var path = Resolve(fileName, "read");
-        if (path is null || !File.Exists(path))
+        if (path is null || !IsPresent(path))
             return null;
         var lists = ReadLists(path, fileName);
         return lists is not null && lists.TryGetValue(key, out var values) ? values : null;
@@ -78,10 +80,11 @@ public sealed class KeyValueStore
             logger.Error($"Save file '{fileName}': the list for '{key}' holds a missing value; nothing was written.");
             return false;
         }
-        var lists = File.Exists(path) ? ReadLists(path, fileName) : null;
+        var present = IsPresent(path);
+        var lists = present ? ReadLists(path, fileName) : null;
         if (lists is null)
         {
-            if (File.Exists(path))
+            if (present)
                 KeepDamagedCopy(path, fileName);
             lists = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         }
@@ -103,12 +106,12 @@ public sealed class KeyValueStore
         var path = Resolve(fileName, "read");
         if (path is null)
             return null;
-        if (!File.Exists(path))
+        if (!IsPresent(path))
         {
             logger.Warning($"Save file '{fileName}' does not exist in '{Folder}'.");
             return null;
         }
-        var bytes = ReadBytes(path, fileName);
+        var bytes = ReadBytes(path, MaximumImageLength);
         if (bytes is null)
             return null;
         var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var problem);
@@ -129,7 +132,7 @@ public sealed class KeyValueStore
 
     private Dictionary<string, List<string>>? ReadLists(string path, string fileName)
     {
-        var bytes = ReadBytes(path, fileName);
+        var bytes = ReadBytes(path, KeyValueFileFormat.MaximumLength);
         if (bytes is null)
             return null;
         if (KeyValueFileFormat.TryDecode(bytes, out var lists, out var problem))
@@ -138,17 +141,14 @@ public sealed class KeyValueStore
         return null;
     }
 
-    private byte[]? ReadBytes(string path, string fileName)
+    private static bool IsPresent(string path) => File.Exists(path) || SafeFile.IsLink(path);
+
+    private byte[]? ReadBytes(string path, long maximumLength)
     {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            logger.Error($"Save file '{fileName}' could not be read from '{Folder}': {ex.Message}");
-            return null;
-        }
+        var bytes = SafeFile.TryReadAllBytes(path, maximumLength, out var problem);
+        if (bytes is null)
+            logger.Error($"Save file '{path}' is damaged ({problem ?? "it went away while it was read"}); it is treated as absent.");
+        return bytes;
     }
 
     private bool Write(string path, string fileName, byte[] content)
@@ -165,21 +165,13 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Before a damaged file is replaced, its bytes move aside under a new name, so nothing is lost.</summary>
+    /// <summary>Before a damaged file is replaced, it moves aside under a new name, so nothing is lost.</summary>
     private void KeepDamagedCopy(string path, string fileName)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(Folder, $"{fileName}.damaged-{stamp}");
-        for (int n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(Folder, $"{fileName}.damaged-{stamp}-{n}");
-        try
-        {
-            File.Copy(path, aside);
-            logger.Warning($"Save file '{fileName}' was damaged; its old bytes are kept as '{aside}' and it is written anew.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            logger.Warning($"Save file '{fileName}' was damaged and is written anew; a copy could not be kept: {ex.Message}");
-        }
+        var aside = DamagedFile.KeepAside(path, DateTime.UtcNow, out var problem);
+        if (aside is not null)
+            logger.Warning($"Save file '{fileName}' was damaged; it is kept as '{aside}' and written anew.");
+        else
+            logger.Warning($"Save file '{fileName}' was damaged and is written anew; a copy could not be kept: {problem}");
     }
 }

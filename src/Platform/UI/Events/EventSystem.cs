@@ -47,7 +47,8 @@ public sealed class EventSystem : IFrameSystem
 
     public void Run(float deltaTime)
     {
-        var states = world.Input.Pointers;
+        // Every press and release of the frame in turn, so that a quick click between two frames still clicks.
+        var states = world.Input.PointerEvents;
         for (int i = 0; i < states.Count; i++)
         {
             var state = states[i];

@@ -85,6 +85,11 @@ public class KeyValueStoreTests
     [InlineData("wrong shape")]
     [InlineData("wrong version")]
     [InlineData("empty")]
+    [InlineData("invalid UTF-8")]
+    [InlineData("lone surrogate")]
+    [InlineData("trailing bytes")]
+    [InlineData("two documents")]
+    [InlineData("too large")]
     public void ADamagedListFileIsLoggedAndReadAsAbsentWithoutTouchingOtherFiles(string damage)
     {
         using var host = new HeadlessHost();
@@ -100,6 +105,11 @@ public class KeyValueStoreTests
             "not json" => "AlbumList=0,1,2"u8.ToArray(),
             "wrong shape" => """{"version": 1, "lists": {"AlbumList": [0, 1]}}"""u8.ToArray(),
             "wrong version" => """{"version": 7, "lists": {}}"""u8.ToArray(),
+            "invalid UTF-8" => [.. """{"version": 1, "lists": {"AlbumList": ["a"""u8, 0xC3, 0x28, .. "\"]}}"u8],
+            "lone surrogate" => """{"version": 1, "lists": {"AlbumList": ["\udc00"]}}"""u8.ToArray(),
+            "trailing bytes" => [.. good, .. "garbage"u8],
+            "two documents" => [.. good, .. good],
+            "too large" => [.. good[..^1], .. Enumerable.Repeat((byte)' ', 1024 * 1024), (byte)'}'],
             _ => [],
         };
         File.WriteAllBytes(file, broken);
@@ -171,5 +181,33 @@ public class KeyValueStoreTests
         var leftovers = Directory.GetFiles(store.Folder, ".*.tmp");
         Assert.Equal(2, leftovers.Length);
         Assert.All(leftovers, f => Assert.EndsWith(".crash.tmp", f));
+    }
+
+    [Fact]
+    public void ALinkInTheSaveFolderIsNeverFollowedWhenReadingKeepingAsideOrWriting()
+    {
+        using var host = new HeadlessHost();
+        host.Log.ExpectError("link");
+        var store = KeyValueStore.Of(host.World);
+        Directory.CreateDirectory(store.Folder);
+        var outside = Path.Combine(host.DataRoot, "outside.kvf");
+        var secret = """{"version": 1, "lists": {"AlbumList": ["secret"]}}"""u8.ToArray();
+        File.WriteAllBytes(outside, secret);
+        var list = Path.Combine(store.Folder, "AlbumList.kvf");
+        File.CreateSymbolicLink(list, outside);
+        File.CreateSymbolicLink(Path.Combine(store.Folder, "Album0.png"), outside);
+
+        Assert.True(store.Exists("AlbumList.kvf"));
+        Assert.Null(store.LoadList("AlbumList.kvf", "AlbumList"));
+        Assert.Null(store.LoadImage("Album0.png"));
+        Assert.True(store.SaveList("AlbumList.kvf", "AlbumList", ["0"]));
+
+        Assert.Equal(secret, File.ReadAllBytes(outside));
+        Assert.False(SafeFile.IsLink(list));
+        Assert.Equal(["0"], store.LoadList("AlbumList.kvf", "AlbumList"));
+        // The link itself was kept aside; no copy of what it pointed at entered the save folder.
+        var aside = Assert.Single(Directory.GetFiles(store.Folder, "AlbumList.kvf.damaged-*"));
+        Assert.True(SafeFile.IsLink(aside));
+        Assert.DoesNotContain(Directory.GetFiles(store.Folder), f => !SafeFile.IsLink(f) && File.ReadAllBytes(f).SequenceEqual(secret));
     }
 }

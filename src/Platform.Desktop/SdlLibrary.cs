@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The few calls into SDL, the window library under MonoGame, that MonoGame itself does not offer: watching the
+/// event queue and asking for a display's work area. They are looked up in the copy of SDL that MonoGame has loaded
+/// already (by its soname, so first used once the game's window exists), never in a second copy, whose state would be
+/// empty. All of them are missing when SDL cannot be found.
+/// </summary>
+internal static unsafe class SdlLibrary
+{
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> getWindowDisplayIndex;
+    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> getDisplayUsableBounds;
+
+    static SdlLibrary()
+    {
+        if (!TryLoad(out var library))
+            return;
+        addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_AddEventWatch");
+        delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
+        getWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
+        getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
+    }
+
+    /// <summary>Calls <paramref name="watch"/> with every event SDL queues, as it queues it; false when SDL is not reachable.</summary>
+    public static bool AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
+    {
+        if (addEventWatch == null || delEventWatch == null)
+            return false;
+        addEventWatch(watch, userData);
+        return true;
+    }
+
+    public static void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
+    {
+        if (delEventWatch != null)
+            delEventWatch(watch, userData);
+    }
+
+    /// <summary>The size of the work area (the screen less its panels) of the display a window is on, if SDL can tell.</summary>
+    public static bool TryGetWorkArea(IntPtr window, out int width, out int height)
+    {
+        width = height = 0;
+        if (getWindowDisplayIndex == null || getDisplayUsableBounds == null)
+            return false;
+        int display = Math.Max(getWindowDisplayIndex(window), 0);
+        Rect area;
+        if (getDisplayUsableBounds(display, &area) != 0 || area.W <= 0 || area.H <= 0)
+            return false;
+        (width, height) = (area.W, area.H);
+        return true;
+    }
+
+    private static bool TryLoad(out IntPtr library)
+    {
+        library = IntPtr.Zero;
+        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        return NativeLibrary.TryLoad(name, out library);
+    }
+
+    private static IntPtr Export(IntPtr library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var address) ? address : IntPtr.Zero;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+}

@@ -1,0 +1,48 @@
+using Platform.Storage;
+
+namespace Platform.Rendering.Art;
+
+/// <summary>
+/// A finished picture in a disk cache: a PNG (written for speed) in a <see cref="CacheEntryFile"/> envelope that
+/// records the picture's size and what it was made from. Reading trusts nothing: a link, an oversized file, a picture
+/// of another size or from another source, and a cut-off or altered file all read as a miss with the reason.
+/// </summary>
+public static class PictureCacheFile
+{
+    /// <summary>The most pixels a cached picture may have (a 4K full-screen background fits with room to spare).</summary>
+    public const long MaximumPixels = 4096L * 4096;
+
+    // A PNG of a picture is never much larger than its raw pixels.
+    private const long MaximumLength = MaximumPixels * 4 + 1024 * 1024;
+
+    /// <summary>The file for <paramref name="texture"/>, made from <paramref name="source"/>; null when it is too large to cache.</summary>
+    public static byte[]? Encode(Texture texture, string source)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if ((long)texture.Width * texture.Height > MaximumPixels)
+            return null;
+        return CacheEntryFile.Wrap(CacheEntryFile.SourceHash(source), texture.Width, texture.Height, CachePngWriter.Encode(texture));
+    }
+
+    /// <summary>
+    /// The picture in the file at <paramref name="path"/> when it is a whole entry made from <paramref name="source"/>.
+    /// Null with a null <paramref name="problem"/> when there is no file, null with the reason when it is unusable.
+    /// </summary>
+    public static Texture? Read(string path, string source, string name, out string? problem)
+    {
+        var file = SafeFile.TryReadAllBytes(path, MaximumLength, out problem);
+        if (file is null)
+            return null;
+        if (!CacheEntryFile.TryUnwrap(file, CacheEntryFile.SourceHash(source), out int width, out int height, out var png, out var damage))
+        {
+            problem = damage;
+            return null;
+        }
+        if (width <= 0 || height <= 0 || (long)width * height > MaximumPixels)
+        {
+            problem = $"it records a picture of {width} × {height} pixels, which no cache entry may be";
+            return null;
+        }
+        return StrictPngReader.Read(png, name, width, height, out problem);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Platform.Yaml;
+
+/// <summary>Lookups and plain conversions on YAML nodes; none of them records a problem.</summary>
+internal static class YamlNodes
+{
+    /// <summary>Parses <paramref name="text"/>; returns the parser's complaint instead of throwing it.</summary>
+    public static YamlException? TryLoad(string text, out YamlStream stream)
+    {
+        stream = new YamlStream();
+        try
+        {
+            stream.Load(new StringReader(text));
+            return null;
+        }
+        catch (YamlException ex)
+        {
+            return ex;
+        }
+    }
+
+    /// <summary>The value under <paramref name="key"/>, or null.</summary>
+    public static YamlNode? Get(YamlMappingNode mapping, string key) =>
+        mapping.Children.TryGetValue(new YamlScalarNode(key), out var value) ? value : null;
+
+    public static bool Has(YamlMappingNode mapping, string key) => mapping.Children.ContainsKey(new YamlScalarNode(key));
+
+    /// <summary>The text of a scalar under <paramref name="key"/>; null when absent or not a scalar.</summary>
+    public static string? Text(YamlMappingNode mapping, string key) => (Get(mapping, key) as YamlScalarNode)?.Value;
+
+    /// <summary>The text of a mapping key ("" for a key that is not a scalar).</summary>
+    public static string Key(YamlNode node) => (node as YamlScalarNode)?.Value ?? "";
+
+    /// <summary>"prefix.field", or just the field at the top of a file.</summary>
+    public static string Join(string prefix, string field) => string.IsNullOrEmpty(prefix) ? field : prefix + "." + field;
+
+    /// <summary>A value written as a plain ~ or null.</summary>
+    public static bool IsNull(YamlNode node) =>
+        node is YamlScalarNode { Style: ScalarStyle.Plain, Value: null or "~" or "null" };
+
+    /// <summary>A scalar holding a finite number written the invariant way ("1.5", "-2", "3e2").</summary>
+    public static bool TryFloat(YamlNode node, out float value)
+    {
+        value = 0;
+        return node is YamlScalarNode { Value: { } text }
+            && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            && float.IsFinite(value);
+    }
+
+    /// <summary>How a node shows in a problem: "'text'", "nothing", "a list" or "a mapping".</summary>
+    public static string Describe(YamlNode node) => node switch
+    {
+        YamlScalarNode { Value: null or "" } => "nothing",
+        YamlScalarNode scalar => $"'{scalar.Value}'",
+        YamlSequenceNode => "a list",
+        _ => "a mapping",
+    };
+}
