@@ -20,10 +20,10 @@ public abstract class ShakeAnimator : Script
     private float rotationZ;
     private float currentCycleTime;
     private bool isEnable;
-    // A shake under way: tilts still to come, and game seconds to the next one (or to the end of the shake).
+    // A shake under way: tilts still to come, and the game time of the next one (or of the end of the shake).
     private bool isShaking;
     private int tiltsLeft;
-    private float nextTiltIn;
+    private double nextTiltAt;
 
     protected override void OnEnable()
     {
@@ -60,8 +60,7 @@ public abstract class ShakeAnimator : Script
     {
         if (!isShaking)
             return;
-        nextTiltIn -= World.Time.DeltaTime;
-        if (nextTiltIn > 0)
+        if (World.Time.Time < nextTiltAt - 1e-6)
             return;
         if (tiltsLeft > 0)
             Tilt();
@@ -73,7 +72,7 @@ public abstract class ShakeAnimator : Script
     {
         SetRotate();
         tiltsLeft--;
-        nextTiltIn = Random(minFrequency, maxFrequency);
+        nextTiltAt = World.Time.Time + Random(minFrequency, maxFrequency);
     }
 
     /// <summary>Tilts to a random value r: the normalised quaternion (0, 0, r, 1), a turn of 2·atan(r), in world space.</summary>
