@@ -137,6 +137,7 @@ public sealed class AnimationState
             {
                 float overshoot = entry.TrackTime - next.StartAt;
                 entry.Next = null;
+                Retire(entry.MixingFrom);
                 entry.MixingFrom = null;
                 next.MixingFrom = entry;
                 tracks[i] = next;
