@@ -18,7 +18,7 @@ internal sealed record CommandLineOptions
 
     public bool FullScreen { get; init; }
 
-    /// <summary>Developer shortcuts (the A key skips the cleansing phase).</summary>
+    /// <summary>Developer shortcuts (the A key skips the cleansing phase) and a log of the moments scripts wait for.</summary>
     public bool Dev { get; init; }
 
     public string? ScreenshotPath { get; init; }

@@ -53,6 +53,8 @@ public partial class GuideScript : Script, IGuideHand, IGuideSettings, IPointerD
         isPause = false;
         gi.StartTime = startTime;
         bTouchObject = true;
+        if (!bGuiding)
+            DevOptions.Of(World).WaitingFor(MustBeDragged() ? "the guide hand, to drag" : "the guide hand, to tap", GameObject);
         bGuiding = true;
         if (bEffect)
             showEffect();
