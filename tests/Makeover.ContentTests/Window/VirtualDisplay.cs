@@ -19,6 +19,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>Whether this display's own server is still running.</summary>
+    public bool IsRunning => !process.HasExited;
+
     public static string? XvfbPath => FindOnPath("Xvfb");
 
     public static string? FindOnPath(string program) =>
