@@ -28,7 +28,9 @@ public sealed class DevOptions
         set
         {
             narrate = value;
-            AnimatorSystem.Install(world).StateEnded = value ? AnimationEnded : null;
+            var animation = value ? AnimatorSystem.Install(world) : AnimatorSystem.Of(world);
+            if (animation is not null)
+                animation.StateEnded = value ? AnimationEnded : null;
         }
     }
 

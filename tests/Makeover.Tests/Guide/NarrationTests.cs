@@ -5,7 +5,7 @@ using Makeover.Scene;
 
 namespace Makeover.Tests.Guide;
 
-/// <summary>What a developer build says when a guide hand starts waiting for the child, for scripts that play the window.</summary>
+/// <summary>What a developer build says when an animation ends or a guide hand starts waiting, for scripts that play the window.</summary>
 public class NarrationTests
 {
     [Theory]
@@ -32,5 +32,20 @@ public class NarrationTests
 
         var lines = s.Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains("waiting for input", StringComparison.Ordinal));
         Assert.Equal(said is null ? Array.Empty<string>() : new[] { said }, lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animation_that_plays_to_its_end_is_told_only_when_narrating(bool narrate)
+    {
+        using var s = new GuideScene();
+        DevOptions.Of(s.World).Narrate = narrate;
+        var (_, tool) = s.Guided(7, Vector2.Zero, GuideScene.Info(GUIDEKIND.NONE, 1f, 1f));
+        tool.GetComponent<Platform.Animation.Animator>()!.Play("open");
+        s.Run(3f);
+
+        var lines = s.Host.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("[dev] animation", StringComparison.Ordinal));
+        Assert.Equal(narrate ? new[] { "[dev] animation 'open' of 'Tool7' ended" } : Array.Empty<string>(), lines);
     }
 }
