@@ -96,8 +96,8 @@ internal sealed class GameProcess : IDisposable
         return found;
     }
 
-    /// <summary>As <see cref="Expect"/>, but says with 0 that the line did not come instead of failing.</summary>
-    public int WaitForLine(string text, int after, TimeSpan patience)
+    // As Expect, but says with 0 that the line did not come instead of failing.
+    private int WaitForLine(string text, int after, TimeSpan patience)
     {
         var clock = Stopwatch.StartNew();
         lock (lines)

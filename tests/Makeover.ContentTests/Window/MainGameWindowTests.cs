@@ -181,9 +181,8 @@ public class MainGameWindowTests(ITestOutputHelper log)
     /// <summary>The X pointer, moved with xdotool.</summary>
     private sealed class Mouse(string xdotool, string display)
     {
-        /// <summary>A press held long enough for a slow frame to see it.</summary>
-        public void Tap((int X, int Y) at) =>
-            Run("mousemove", $"{at.X}", $"{at.Y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        /// <summary>A quick tap: the game hears the press and the release even when both come between two of its frames.</summary>
+        public void Tap((int X, int Y) at) => Run("mousemove", $"{at.X}", $"{at.Y}", "click", "1");
 
         /// <summary>Presses at <paramref name="from"/>, glides to <paramref name="to"/> in small steps, rests there and lets go.</summary>
         public void Drag((int X, int Y) from, (int X, int Y) to)
