@@ -2,27 +2,25 @@ using Makeover.Foundation;
 using Platform;
 using Platform.Audio;
 using Platform.Objects;
+using Platform.Testing;
 
 namespace Makeover.Tests.Scene;
 
 /// <summary>The sound service with the main game's clips on a backend that writes down every clip it starts.</summary>
-internal sealed class HeardSounds : IAudioBackend
+internal sealed class HeardSounds
 {
-    private readonly SilentAudioBackend silent = new();
+    private readonly HeardClips clips;
 
-    private HeardSounds()
-    {
-    }
+    private HeardSounds(HeardClips clips) => this.clips = clips;
 
     /// <summary>Clip names in the order they were started, music and effects alike.</summary>
-    public List<string> Heard { get; } = new();
+    public List<string> Heard => clips.Names;
 
     public AudioSource Music { get; private set; } = null!;
 
     public static HeardSounds Install(World world)
     {
-        var heard = new HeardSounds();
-        AudioSystem.Install(world, heard);
+        var heard = new HeardSounds(HeardClips.Install(world));
         var holder = new GameObject(world, "SoundManager");
         holder.SetActive(false);
         var effect = new GameObject(world, "Effect", holder.Transform).AddComponent<AudioSource>();
@@ -38,15 +36,7 @@ internal sealed class HeardSounds : IAudioBackend
         return heard;
     }
 
-    public int Count(string clip) => Heard.Count(c => c == clip);
-
-    public IAudioVoice CreateVoice(AudioClip clip, bool loop)
-    {
-        Heard.Add(clip.Name);
-        return silent.CreateVoice(clip, loop);
-    }
-
-    public void Dispose() => silent.Dispose();
+    public int Count(string clip) => clips.Count(clip);
 
     private static void Set(SoundManager manager, string field, object value) =>
         typeof(SoundManager).GetField(field, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(manager, value);

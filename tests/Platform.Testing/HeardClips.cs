@@ -1,13 +1,14 @@
 using Platform;
 using Platform.Audio;
 
-namespace Makeover.ContentTests;
+namespace Platform.Testing;
 
 /// <summary>An audio backend that plays nothing and writes down the name of every clip it is asked to start.</summary>
-internal sealed class HeardClips : IAudioBackend
+public sealed class HeardClips : IAudioBackend
 {
     private readonly SilentAudioBackend silent = new();
 
+    /// <summary>Clip names in the order they were started, music and effects alike.</summary>
     public List<string> Names { get; } = new();
 
     /// <summary>Puts the recorder in place of the world's audio device; call before the first scene loads.</summary>
