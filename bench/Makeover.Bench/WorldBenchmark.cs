@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using Platform;
 using Platform.Device;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>A benchmark over a world of its own, with its folders in a temporary directory removed afterwards.</summary>
 public abstract class WorldBenchmark

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Makeover.ContentTests;
 using Platform.Testing;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// One frame of the real game, headless with the null renderer, at the moments where a child lingers: the title

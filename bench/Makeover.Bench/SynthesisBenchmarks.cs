@@ -3,7 +3,7 @@ using Makeover.Foundation.Sounds;
 using Platform.Audio;
 using Platform.Audio.Synthesis;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>How long building the game's sounds takes: all of them must stay well under 2 s on one core.</summary>
 [MemoryDiagnoser]

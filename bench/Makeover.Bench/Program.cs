@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Running;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 public static class Program
 {

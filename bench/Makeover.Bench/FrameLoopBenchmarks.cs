@@ -4,7 +4,7 @@ using Platform.Device;
 using Platform.Objects;
 using Platform.Routines;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// One frame of a scene of many objects with frame hooks and 500 running routines. Steady-state frames must not

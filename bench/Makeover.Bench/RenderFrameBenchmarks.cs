@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Platform;
 using Platform.Device;
 using Platform.Objects;
 using Platform.Rendering;
@@ -7,7 +8,7 @@ using Platform.Text;
 using Platform.UI;
 using Platform.UI.Events;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// A frame of a scene like the game's: 1,000 sprites, a canvas of 60 images and 10 labels, the event system reading a

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Platform;
 using Platform.Device;
 using Platform.Input;
 using Platform.Objects;
@@ -7,7 +8,7 @@ using Platform.Painting;
 using Platform.Rendering;
 using Platform.UI.Events;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// One frame of a held stroke sweeping across a 1024 × 1024 paint surface at 60 frames per second (edge to edge

@@ -3,7 +3,7 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Text;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// A 40-character button label in the bundled fonts: shaping, wrapping and drawing it from scratch, against looking

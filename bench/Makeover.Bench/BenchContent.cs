@@ -1,4 +1,4 @@
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>The repository's content folder, found from the benchmark's build folder.</summary>
 internal static class BenchContent

@@ -4,7 +4,7 @@ using Platform.Device;
 using Platform.Objects;
 using Platform.Rendering;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// One frame of 300 animators, each playing a looping clip of 5 curves (position x and y, rotation, scale y and a

@@ -7,7 +7,7 @@ using Platform.Rendering;
 using Platform.Rendering.Art;
 using Platform.Skeletal;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// Frames of several celebrations at once (each 48 slots, looping "idle") plus guide hands crossfading between

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Platform.Logging;
 using Platform.Rendering.Art;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// Preloading all of content/art at the 1080p raster scale: cold (empty disk cache, every SVG rasterized and written)

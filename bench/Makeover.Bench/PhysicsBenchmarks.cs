@@ -4,7 +4,7 @@ using Platform.Device;
 using Platform.Objects;
 using Platform.Physics2D;
 
-namespace Platform.Bench;
+namespace Makeover.Bench;
 
 /// <summary>
 /// The makeover's worst case: 300 animated parts, 200 of them with trigger colliders (boxes, circles and concave
@@ -96,7 +96,7 @@ public class PhysicsBenchmarks : WorldBenchmark
 
     /// <summary>Every collider under a finger, top-most first (what a tap costs).</summary>
     [Benchmark]
-    public int OverlapPointAll() => Physics2D.Physics2D.OverlapPointAll(world, new Vector2(0.3f, 0.2f), hits);
+    public int OverlapPointAll() => Physics2D.OverlapPointAll(world, new Vector2(0.3f, 0.2f), hits);
 
     private sealed class ContactCounter : Script, ITriggerHandler2D
     {
