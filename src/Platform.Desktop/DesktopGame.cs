@@ -21,6 +21,7 @@ public sealed class DesktopGame : Game
     private readonly Action<World, Action<float>>? prepare;
     private readonly LoadingScreen loadingScreen = new();
     private readonly DesktopInputSource input;
+    private readonly ShutdownGuard shutdownGuard;
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
@@ -48,6 +49,7 @@ public sealed class DesktopGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
+        shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
     }
@@ -116,7 +118,12 @@ public sealed class DesktopGame : Game
         World.Dispose();
         backend?.Dispose();
         base.OnExiting(sender, args);
+        // Saved and stopped: the window library's own shutdown is all that may still hold the process.
+        shutdownGuard.Arm(NormalExitCode);
     }
+
+    /// <summary>The exit code of a game that ended as it should.</summary>
+    public const int NormalExitCode = 0;
 
     private bool firstFrameReported;
 
