@@ -22,6 +22,8 @@ public sealed class DesktopGame : Game
     private readonly LoadingScreen loadingScreen = new();
     private readonly DesktopInputSource input;
     private readonly ShutdownGuard shutdownGuard;
+    private readonly FrameLimiter frameLimiter = new();
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
@@ -74,6 +76,7 @@ public sealed class DesktopGame : Game
 
     protected override void Update(XnaGameTime gameTime)
     {
+        WaitForTheNextFrame();
         ToggleFullScreenOnF11();
         UpdateScreenSize();
         if (!Prepared((float)gameTime.ElapsedGameTime.TotalSeconds))
@@ -171,6 +174,14 @@ public sealed class DesktopGame : Game
     {
         var viewport = GraphicsDevice.Viewport;
         World.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+    }
+
+    // Where vertical sync works, presenting has waited already and this hardly waits at all.
+    private void WaitForTheNextFrame()
+    {
+        var wait = frameLimiter.Wait(frameClock.Elapsed, SdlLibrary.RefreshRate(Window.Handle), SdlLibrary.IsHidden(Window.Handle));
+        if (wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
     }
 
     private void ToggleFullScreenOnF11()
