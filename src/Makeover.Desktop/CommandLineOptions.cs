@@ -7,7 +7,7 @@ internal sealed record CommandLineOptions
 {
     public const string Usage =
         "usage: Makeover.Desktop [--scene NAME] [--data-root DIR] [--size WxH] [--fullscreen] [--dev] " +
-        "[--screenshot PATH [--after SECONDS]] [--exit-after SECONDS]";
+        "[--screenshot PATH [--after SECONDS]] [--exit-after SECONDS] [--stats]";
 
     public string? Scene { get; init; }
 
@@ -27,6 +27,9 @@ internal sealed record CommandLineOptions
     public float ScreenshotAfter { get; init; } = 1f;
 
     public float? ExitAfter { get; init; }
+
+    /// <summary>Frame figures on screen, and in the log every 10 s.</summary>
+    public bool Stats { get; init; }
 
     /// <summary>The options, or null with the reason when the command line is not understood.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? problem)
@@ -55,6 +58,9 @@ internal sealed record CommandLineOptions
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     break;
                 case "--dev":
                     options = options with { Dev = true };

@@ -24,6 +24,10 @@ public sealed class DesktopGame : Game
     private readonly ShutdownGuard shutdownGuard;
     private readonly FrameLimiter frameLimiter = new();
     private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly StatsOverlay stats;
+    private TimeSpan frameStart;
+    private long allocatedAtFrameStart;
+    private bool statsKeyHeld;
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
@@ -51,6 +55,7 @@ public sealed class DesktopGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
+        stats = new StatsOverlay(world.Logger, settings.ShowStats);
         shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
@@ -77,7 +82,10 @@ public sealed class DesktopGame : Game
     protected override void Update(XnaGameTime gameTime)
     {
         WaitForTheNextFrame();
+        frameStart = frameClock.Elapsed;
+        allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
         ToggleFullScreenOnF11();
+        ToggleStatsOnF3();
         UpdateScreenSize();
         if (!Prepared((float)gameTime.ElapsedGameTime.TotalSeconds))
         {
@@ -85,6 +93,7 @@ public sealed class DesktopGame : Game
             return;
         }
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        stats.Draw(World, backend!);
         ReportFirstFrame();
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
@@ -114,6 +123,13 @@ public sealed class DesktopGame : Game
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
     protected override bool BeginDraw() => true;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        stats.Record((frameClock.Elapsed - frameStart).TotalMilliseconds, backend?.DrawCalls ?? 0, backend?.AtlasPages ?? 0,
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtFrameStart);
+    }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -182,6 +198,14 @@ public sealed class DesktopGame : Game
         var wait = frameLimiter.Wait(frameClock.Elapsed, SdlLibrary.RefreshRate(Window.Handle), SdlLibrary.IsHidden(Window.Handle));
         if (wait > TimeSpan.Zero)
             Thread.Sleep(wait);
+    }
+
+    private void ToggleStatsOnF3()
+    {
+        bool held = settings.DevKeys && IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
+        if (held && !statsKeyHeld)
+            stats.Visible = !stats.Visible;
+        statsKeyHeld = held;
     }
 
     private void ToggleFullScreenOnF11()

@@ -93,6 +93,13 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         quadCount++;
     }
 
+    /// <summary>Draws one quad over a finished frame (after <see cref="EndFrame"/>), leaving the frame's draw-call count as it was.</summary>
+    public void DrawOver(in DrawQuad quad)
+    {
+        Draw(quad);
+        Flush();
+    }
+
     public PlatformTexture CaptureScreen()
     {
         Flush();
