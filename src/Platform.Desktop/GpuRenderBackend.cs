@@ -8,7 +8,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Draws the frame's quads on the GPU in batches: one draw call for every run of quads that share an atlas page
-/// and a clip rectangle. Colours and textures are premultiplied.
+/// and a clip rectangle (upright quads are cut to their clip rectangle beforehand, so they need none). Colours and
+/// textures are premultiplied.
 /// </summary>
 internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 {
@@ -30,7 +31,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     public GpuRenderBackend(GraphicsDevice device)
     {
         this.device = device;
-        atlas = new GpuTextureAtlas(device);
+        atlas = new GpuTextureAtlas(device, SdlLibrary.MaxTextureSize(fallback: 2048), Flush);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         for (int i = 0, v = 0; i < indices.Length; i += 6, v += 4)
         {
@@ -71,6 +72,20 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     }
 
     public void Draw(in DrawQuad quad)
+    {
+        if (quad.Clip is { } clip && QuadClipper.IsUpright(quad))
+        {
+            // Cut on the CPU instead of by a scissor rectangle, so clipped and unclipped quads share a draw call.
+            var cut = quad;
+            if (!QuadClipper.TryClip(ref cut, clip))
+                return;
+            DrawBatched(cut);
+            return;
+        }
+        DrawBatched(quad);
+    }
+
+    private void DrawBatched(in DrawQuad quad)
     {
         var (texture, area) = atlas.Get(quad.Texture);
         if (texture != batchTexture || quad.Clip != batchClip || quadCount == MaxQuads)

@@ -16,6 +16,7 @@ internal static unsafe class SdlLibrary
     private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> getDisplayUsableBounds;
     private static readonly delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int> getWindowDisplayMode;
     private static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> getWindowFlags;
+    private static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> glGetProcAddress;
 
     private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
@@ -30,6 +31,7 @@ internal static unsafe class SdlLibrary
         getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
         getWindowDisplayMode = (delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int>)Export(library, "SDL_GetWindowDisplayMode");
         getWindowFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)Export(library, "SDL_GetWindowFlags");
+        glGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)Export(library, "SDL_GL_GetProcAddress");
     }
 
     /// <summary>Calls <paramref name="watch"/> with every event SDL queues, as it queues it; false when SDL is not reachable.</summary>
@@ -73,6 +75,26 @@ internal static unsafe class SdlLibrary
     /// <summary>Whether a window is hidden or minimised (false when SDL cannot tell).</summary>
     public static bool IsHidden(IntPtr window) =>
         getWindowFlags != null && (getWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    /// <summary>
+    /// The largest texture side the OpenGL context current on this thread takes, or <paramref name="fallback"/>
+    /// when it cannot be asked.
+    /// </summary>
+    public static int MaxTextureSize(int fallback)
+    {
+        if (glGetProcAddress == null)
+            return fallback;
+        var name = "glGetIntegerv\0"u8;
+        IntPtr address;
+        fixed (byte* text = name)
+            address = glGetProcAddress(text);
+        if (address == IntPtr.Zero)
+            return fallback;
+        const int GlMaxTextureSize = 0x0D33;
+        int size = 0;
+        ((delegate* unmanaged[Cdecl]<int, int*, void>)address)(GlMaxTextureSize, &size);
+        return size > 0 ? size : fallback;
+    }
 
     private static bool TryLoad(out IntPtr library)
     {

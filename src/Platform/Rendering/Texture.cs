@@ -23,6 +23,12 @@ public sealed class Texture : Asset
 
     public int Width { get; private set; }
 
+    /// <summary>
+    /// Made to be shown for a while and then dropped (a label's text): the GPU side keeps such textures apart from
+    /// the pictures, in room that is emptied and refilled often.
+    /// </summary>
+    public bool ShortLived { get; init; }
+
     public int Height { get; private set; }
 
     /// <summary>Premultiplied RGBA bytes, top row first.</summary>
