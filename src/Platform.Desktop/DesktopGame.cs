@@ -118,7 +118,16 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
+        ReleaseStartUpMemory();
         return true;
+    }
+
+    // Decoding every picture left large freed buffers behind, managed and native.
+    private static void ReleaseStartUpMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        NativeHeap.Trim();
     }
 
     // The world's render stage has drawn the frame already; presenting is all that is left.

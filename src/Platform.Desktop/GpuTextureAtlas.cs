@@ -81,6 +81,7 @@ internal sealed class GpuTextureAtlas : IDisposable
         }
         entry = Place(texture, entry);
         Upload(texture, entry);
+        texture.ReleasePixels(); // a picture from a file is read again if its pixels are wanted
         entry.Version = texture.Version;
         entry.LastUsed = frame;
         entries[texture] = entry;

@@ -45,7 +45,7 @@ public class ArtPreloaderTests
         }
         Assert.Equal(3, art.Host.World.Resources.Load<Sprite>("art/fx/square")!.Texture.Width);
         Assert.Equal(rasterizedBefore, art.Cache.RasterizedCount);
-        Assert.Equal(0, art.Cache.HitCount);
+        Assert.Equal(12, art.Cache.HitCount); // prepared pictures wait without pixels: they come back from the disk cache
         Assert.True(art.Host.World.Resources.Load<Sprite>("art/fx/broken")!.IsPlaceholder);
     }
 
