@@ -55,6 +55,7 @@ public sealed class DesktopGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
+        NativeHeap.LimitArenas(4);
         stats = new StatsOverlay(world.Logger, settings.ShowStats);
         shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
@@ -118,12 +119,12 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
-        ReleaseStartUpMemory();
+        ReleaseFreedMemory();
         return true;
     }
 
-    // Decoding every picture left large freed buffers behind, managed and native.
-    private static void ReleaseStartUpMemory()
+    // After start-up (every picture decoded) and after resizes: large freed buffers, managed and native, go back.
+    private static void ReleaseFreedMemory()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
@@ -198,8 +199,20 @@ public sealed class DesktopGame : Game
     private void UpdateScreenSize()
     {
         var viewport = GraphicsDevice.Viewport;
-        World.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        var size = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        if (size != World.ScreenSize)
+            resizedAt = frameClock.Elapsed;
+        else if (resizedAt is { } at && frameClock.Elapsed - at > ResizeSettleTime)
+        {
+            // Every size the window went through left labels and buffers of its own behind.
+            resizedAt = null;
+            ReleaseFreedMemory();
+        }
+        World.ScreenSize = size;
     }
+
+    private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
+    private TimeSpan? resizedAt;
 
     // Where vertical sync works, presenting has waited already and this hardly waits at all.
     private void WaitForTheNextFrame()

@@ -47,6 +47,15 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads drawn in the last frame.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Stopwatch ticks from the start of the last frame to its end (the render stage, presenting left out).</summary>
+    public long RenderTicks { get; private set; }
+
+    private int quadsThisFrame;
+    private long frameStartTicks;
+
     public int AtlasPages => atlas.PageCount;
 
     private int drawCalls;
@@ -55,6 +64,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     {
         screenWidth = Math.Max(1, width);
         screenHeight = Math.Max(1, height);
+        frameStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        quadsThisFrame = 0;
         drawCalls = 0;
         quadCount = 0;
         atlas.NextFrame();
@@ -101,6 +112,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         float v1 = (area.Y + quad.UvMax.Y * area.Height) * invH;
         var color = ToXna(quad.Color);
         int i = quadCount * 4;
+        quadsThisFrame++;
         vertices[i] = new VertexPositionColorTexture(new Vector3(quad.BottomLeft.X, quad.BottomLeft.Y, 0), color, new Vector2(u0, v1));
         vertices[i + 1] = new VertexPositionColorTexture(new Vector3(quad.BottomRight.X, quad.BottomRight.Y, 0), color, new Vector2(u1, v1));
         vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
@@ -138,6 +150,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     {
         Flush();
         DrawCalls = drawCalls;
+        Quads = quadsThisFrame;
+        RenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStartTicks;
     }
 
     private void Flush()
