@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PlatformTexture = Platform.Rendering.Texture;
@@ -24,7 +25,6 @@ internal sealed class GpuTextureAtlas : IDisposable
     private const long PagePixelBudget = 4L * MaxPageSize * MaxPageSize;
     private const int IdleFrames = 600;
     private const int SweepInterval = 300;
-    private const int UploadRows = 64;
 
     private readonly GraphicsDevice device;
     private readonly int pageSize;
@@ -32,7 +32,6 @@ internal sealed class GpuTextureAtlas : IDisposable
     private readonly List<Page> pages = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> idle = new();
-    private readonly byte[] scratch;
     private readonly Action flush;
     private long frame;
 
@@ -44,7 +43,6 @@ internal sealed class GpuTextureAtlas : IDisposable
         this.flush = flush;
         pageSize = Math.Clamp(maxTextureSize, 256, MaxPageSize);
         maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
-        scratch = new byte[(pageSize + Padding * 2) * 4 * UploadRows];
     }
 
     public int PageCount => pages.Count;
@@ -137,31 +135,29 @@ internal sealed class GpuTextureAtlas : IDisposable
     private static Entry Packed(Page page, Point spot, PlatformTexture texture, bool inBand) =>
         new(page.Texture, new Rectangle(spot.X + Padding, spot.Y + Padding, texture.Width, texture.Height), own: false, inBand);
 
-    // A few rows at a time through one small buffer, with the edge pixels repeated into the padding around packed ones.
-    private void Upload(PlatformTexture texture, Entry entry)
+    // One upload a texture (each is a wait for the GPU in the window library), through a pooled buffer, with the
+    // edge pixels repeated into the padding around packed ones.
+    private static void Upload(PlatformTexture texture, Entry entry)
     {
         int pad = entry.Own ? 0 : Padding;
         int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
-        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4;
+        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4, size = rowBytes * height;
         var source = texture.Pixels;
-        for (int top = 0; top < height; top += UploadRows)
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
+        for (int y = 0; y < height; y++)
         {
-            int rows = Math.Min(UploadRows, height - top);
-            for (int row = 0; row < rows; row++)
+            int sy = Math.Clamp(y - pad, 0, texture.Height - 1);
+            var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
+            var to = buffer.AsSpan(y * rowBytes, rowBytes);
+            from.CopyTo(to[(pad * 4)..]);
+            for (int p = 0; p < pad; p++)
             {
-                int sy = Math.Clamp(top + row - pad, 0, texture.Height - 1);
-                var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
-                var to = scratch.AsSpan(row * rowBytes, rowBytes);
-                from.CopyTo(to[(pad * 4)..]);
-                for (int p = 0; p < pad; p++)
-                {
-                    from[..4].CopyTo(to[(p * 4)..]);
-                    from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
-                }
+                from[..4].CopyTo(to[(p * 4)..]);
+                from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
             }
-            var area = new Rectangle(entry.Area.X - pad, entry.Area.Y - pad + top, width, rows);
-            entry.Gpu.SetData(0, area, scratch, 0, rows * rowBytes);
         }
+        entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad, width, height), buffer, 0, size);
+        ArrayPool<byte>.Shared.Return(buffer);
     }
 
     // Nothing is batched now: every label that was in the band is uploaded again on its next draw.

@@ -24,6 +24,17 @@ public sealed class Texture : Asset
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture whose pixels are not read until they are first asked for (a picture already on disk).</summary>
+    internal Texture(int width, int height, string name, Func<byte[]?> readBack)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a size, not {width} × {height}.");
+        Width = width;
+        Height = height;
+        Name = name;
+        reload = readBack;
+    }
+
     public int Width { get; private set; }
 
     /// <summary>

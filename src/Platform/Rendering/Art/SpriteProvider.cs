@@ -149,6 +149,12 @@ public sealed class SpriteProvider : IResourceProvider
             problem = null;
             return ready;
         }
+        if (keep && svg && scale == rasterScale && CachedSize(bytes, scale) is var (width, height))
+        {
+            // Rasterized before: the prepared picture needs only its size until it is drawn.
+            problem = null;
+            return preloaded[key] = new Texture(width, height, name, () => ReadBack(file, svg, scale, name));
+        }
         var texture = Read(bytes, svg, scale, name, warnings, out problem, out rasterized);
         if (texture is null)
             return null;
@@ -161,6 +167,30 @@ public sealed class SpriteProvider : IResourceProvider
         }
         return texture;
     }
+
+    // The size of a picture in the disk cache, from the head of its PNG file; null when it is not there.
+    private (int Width, int Height)? CachedSize(byte[] svg, float scale)
+    {
+        Span<byte> head = stackalloc byte[24];
+        try
+        {
+            using var stream = File.OpenRead(Path.Combine(Cache.Folder, ArtCache.KeyFor(svg, scale)));
+            stream.ReadExactly(head);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (!head[..8].SequenceEqual(PngSignature) || !head[12..16].SequenceEqual("IHDR"u8))
+            return null;
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
+        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
+        return width > 0 && height > 0 && (long)width * height <= MaxCachedPixels ? (width, height) : null;
+    }
+
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private const long MaxCachedPixels = 1L << 26;
 
     private Texture? Read(byte[] bytes, bool svg, float scale, string name, List<string> warnings, out string? problem, out bool rasterized)
     {
