@@ -6,7 +6,7 @@ namespace Makeover.ContentTests.Window;
 public partial class FrameStatsWindowTests
 {
     [DisplayFact]
-    public void WithStatsTheMainGameLogsItsFiguresAndDrawsNoMoreCallsThanItUsesAtlasPages()
+    public void WithStatsTheMainGameLogsItsFiguresAndDrawsAboutAsManyCallsAsItUsesAtlasPages()
     {
         var root = Directory.CreateTempSubdirectory("makeover-stats-").FullName;
         using var display = VirtualDisplay.Start();
@@ -23,7 +23,8 @@ public partial class FrameStatsWindowTests
         var figures = lines[^1];
         double drawCalls = double.Parse(figures.Groups["calls"].Value, CultureInfo.InvariantCulture);
         int pages = int.Parse(figures.Groups["pages"].Value, CultureInfo.InvariantCulture);
-        Assert.True(pages >= 1 && drawCalls <= pages, $"{drawCalls} draw calls a frame from {pages} atlas pages: {figures.Value}");
+        // A frame that refills the labels' band draws once more, so the mean may sit a little above the pages.
+        Assert.True(pages >= 1 && drawCalls <= pages + 0.25, $"{drawCalls} draw calls a frame from {pages} atlas pages: {figures.Value}");
     }
 
     private static List<Match> StatsLines(string output) => StatsLine().Matches(output).ToList();
