@@ -15,6 +15,9 @@ namespace Platform.Desktop;
 /// </summary>
 public sealed class DesktopGame : Game
 {
+    /// <summary>The exit code of a game that ended as it should.</summary>
+    public const int NormalExitCode = 0;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopSettings settings;
     private readonly Action<World>? onStart;
@@ -96,6 +99,7 @@ public sealed class DesktopGame : Game
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         stats.Draw(World, backend!);
         ReportFirstFrame();
+        ReleaseFreedMemoryWhenDue();
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
@@ -119,13 +123,21 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
-        ReleaseFreedMemory();
+        memoryReleaseDue = frameClock.Elapsed + StartUpSettleTime;
         return true;
     }
 
-    // After start-up (every picture decoded) and after resizes: large freed buffers, managed and native, go back.
-    private static void ReleaseFreedMemory()
+    private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
+    private TimeSpan? memoryReleaseDue;
+
+    // A while after start-up (every picture prepared, the first scene's decoded) and after a resize has settled (every
+    // size the window went through left labels and buffers of its own): large freed buffers, managed and native, go back.
+    private void ReleaseFreedMemoryWhenDue()
     {
+        if (memoryReleaseDue is not { } due || frameClock.Elapsed < due)
+            return;
+        memoryReleaseDue = null;
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
         NativeHeap.Trim();
@@ -150,9 +162,6 @@ public sealed class DesktopGame : Game
         // Saved and stopped: the window library's own shutdown is all that may still hold the process.
         shutdownGuard.Arm(NormalExitCode);
     }
-
-    /// <summary>The exit code of a game that ended as it should.</summary>
-    public const int NormalExitCode = 0;
 
     private bool firstFrameReported;
 
@@ -200,19 +209,10 @@ public sealed class DesktopGame : Game
     {
         var viewport = GraphicsDevice.Viewport;
         var size = new System.Numerics.Vector2(viewport.Width, viewport.Height);
-        if (size != World.ScreenSize)
-            resizedAt = frameClock.Elapsed;
-        else if (resizedAt is { } at && frameClock.Elapsed - at > ResizeSettleTime)
-        {
-            // Every size the window went through left labels and buffers of its own behind.
-            resizedAt = null;
-            ReleaseFreedMemory();
-        }
+        if (size != World.ScreenSize && started)
+            memoryReleaseDue = frameClock.Elapsed + ResizeSettleTime;
         World.ScreenSize = size;
     }
-
-    private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
-    private TimeSpan? resizedAt;
 
     // Where vertical sync works, presenting has waited already and this hardly waits at all.
     private void WaitForTheNextFrame()

@@ -47,8 +47,6 @@ internal sealed class GpuTextureAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
-    public int PageSize => pageSize;
-
     /// <summary>Starts a frame: now and then, textures that were not drawn for a while are let go.</summary>
     public void NextFrame()
     {
