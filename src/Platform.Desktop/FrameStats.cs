@@ -16,10 +16,7 @@ internal sealed class FrameStats
     private double totalTime;
     private long totalDrawCalls;
     private long totalAllocated;
-    private int lastDrawCalls;
     private int lastPages;
-
-    public int Frames => frames;
 
     public void Record(double workMilliseconds, int drawCalls, int atlasPages, long allocatedBytes)
     {
@@ -28,7 +25,6 @@ internal sealed class FrameStats
         totalTime += workMilliseconds;
         totalDrawCalls += drawCalls;
         totalAllocated += allocatedBytes;
-        lastDrawCalls = drawCalls;
         lastPages = atlasPages;
     }
 
@@ -44,7 +40,6 @@ internal sealed class FrameStats
             P50Milliseconds: Percentile(kept, 0.50),
             P99Milliseconds: Percentile(kept, 0.99),
             DrawCallsPerFrame: frames > 0 ? (double)totalDrawCalls / frames : 0,
-            LastDrawCalls: lastDrawCalls,
             AtlasPages: lastPages,
             BytesPerFrame: frames > 0 ? totalAllocated / frames : 0,
             ResidentBytes: residentBytes,

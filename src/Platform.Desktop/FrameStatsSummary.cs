@@ -9,7 +9,6 @@ internal readonly record struct FrameStatsSummary(
     double P50Milliseconds,
     double P99Milliseconds,
     double DrawCallsPerFrame,
-    int LastDrawCalls,
     int AtlasPages,
     long BytesPerFrame,
     long ResidentBytes,
