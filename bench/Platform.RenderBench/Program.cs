@@ -1,8 +1,22 @@
 using Platform.RenderBench;
 
-// Frame-time harness: run under a display (Xvfb is fine), e.g.
-//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench
-using var game = new SpriteFrameBench();
+// Frame-time harness: run under a display (Xvfb is fine), one window a run:
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT]
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- sprites
+// The data root keeps the rasterized art between runs (a folder under the temporary folder by default).
+if (args.Length > 0 && args[0] == "sprites")
+{
+    using var sprites = new SpriteFrameBench();
+    sprites.Run();
+    foreach (var line in sprites.Report)
+        Console.WriteLine(line);
+    return;
+}
+string dataRoot = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "render-bench-data");
+using var game = new GameFrameBench(dataRoot,
+    ("Splash", "SplashScene", 0.5f),
+    ("Title", "TitleScene", 2f),
+    ("Main game, greeting balloon", "MainGameScene", 3f));
 game.Run();
 foreach (var line in game.Report)
     Console.WriteLine(line);

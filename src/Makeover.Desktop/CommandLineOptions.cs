@@ -27,6 +27,9 @@ internal sealed record CommandLineOptions
 
     public float? ExitAfter { get; init; }
 
+    /// <summary>Frame figures on screen, and in the log every 10 s.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>The usage text, naming the scenes <c>--scene</c> accepts.</summary>
     public static string Usage(IReadOnlyList<string> scenes) => $"""
         usage: Makeover.Desktop [options]
@@ -34,10 +37,12 @@ internal sealed record CommandLineOptions
           --data-root DIR       one folder for all of the game's files, instead of the desktop's folders
           --size WxH            the window's size in pixels, from 320x240 to 7680x4320
           --fullscreen          start in full screen (F11 toggles it)
-          --dev                 developer shortcuts, and log lines when animations end and input is awaited
+          --dev                 developer shortcuts (F3 shows the frame figures), and log lines when animations
+                                end and input is awaited
           --screenshot PATH     save a screenshot of the window to this file
           --after SECONDS       seconds of game before the screenshot is taken (1 by default)
           --exit-after SECONDS  close the window after this many seconds of game
+          --stats               frame figures in the corner, and in the log every 10 s
           --help                show this text
         """;
 
@@ -98,6 +103,10 @@ internal sealed record CommandLineOptions
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
+                    takesValue = false;
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
                     takesValue = false;
                     break;
                 case "--dev":

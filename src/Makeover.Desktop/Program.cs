@@ -38,6 +38,8 @@ var settings = new DesktopSettings
     ScreenshotPath = options.ScreenshotPath,
     ScreenshotAfter = options.ScreenshotAfter,
     ExitAfter = options.ExitAfter,
+    ShowStats = options.Stats,
+    DevKeys = options.Dev,
 };
 using var window = new DesktopGame(world, settings, (w, progress) => new ArtPreloader(art, w.Logger).Run("art", progress), w =>
 {

@@ -15,12 +15,22 @@ namespace Platform.Desktop;
 /// </summary>
 public sealed class DesktopGame : Game
 {
+    /// <summary>The exit code of a game that ended as it should.</summary>
+    public const int NormalExitCode = 0;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopSettings settings;
     private readonly Action<World>? onStart;
     private readonly Action<World, Action<float>>? prepare;
     private readonly LoadingScreen loadingScreen = new();
     private readonly DesktopInputSource input;
+    private readonly ShutdownGuard shutdownGuard;
+    private readonly FrameLimiter frameLimiter = new();
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private readonly StatsOverlay stats;
+    private TimeSpan frameStart;
+    private long allocatedAtFrameStart;
+    private bool statsKeyHeld;
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
@@ -48,6 +58,9 @@ public sealed class DesktopGame : Game
         IsMouseVisible = true;
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
+        NativeHeap.LimitArenas(4);
+        stats = new StatsOverlay(world.Logger, settings.ShowStats);
+        shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
     }
@@ -72,7 +85,11 @@ public sealed class DesktopGame : Game
 
     protected override void Update(XnaGameTime gameTime)
     {
+        WaitForTheNextFrame();
+        frameStart = frameClock.Elapsed;
+        allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
         ToggleFullScreenOnF11();
+        ToggleStatsOnF3();
         UpdateScreenSize();
         if (!Prepared((float)gameTime.ElapsedGameTime.TotalSeconds))
         {
@@ -80,7 +97,9 @@ public sealed class DesktopGame : Game
             return;
         }
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        stats.Draw(World, backend!);
         ReportFirstFrame();
+        ReleaseFreedMemoryWhenDue();
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
@@ -104,11 +123,35 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
+        memoryReleaseDue = frameClock.Elapsed + StartUpSettleTime;
         return true;
+    }
+
+    private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
+    private TimeSpan? memoryReleaseDue;
+
+    // A while after start-up (every picture prepared, the first scene's decoded) and after a resize has settled (every
+    // size the window went through left labels and buffers of its own): large freed buffers, managed and native, go back.
+    private void ReleaseFreedMemoryWhenDue()
+    {
+        if (memoryReleaseDue is not { } due || frameClock.Elapsed < due)
+            return;
+        memoryReleaseDue = null;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        NativeHeap.Trim();
     }
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
     protected override bool BeginDraw() => true;
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        stats.Record((frameClock.Elapsed - frameStart).TotalMilliseconds, backend?.DrawCalls ?? 0, backend?.AtlasPages ?? 0,
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtFrameStart);
+    }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -116,6 +159,8 @@ public sealed class DesktopGame : Game
         World.Dispose();
         backend?.Dispose();
         base.OnExiting(sender, args);
+        // Saved and stopped: the window library's own shutdown is all that may still hold the process.
+        shutdownGuard.Arm(NormalExitCode);
     }
 
     private bool firstFrameReported;
@@ -163,7 +208,26 @@ public sealed class DesktopGame : Game
     private void UpdateScreenSize()
     {
         var viewport = GraphicsDevice.Viewport;
-        World.ScreenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        var size = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        if (size != World.ScreenSize && started)
+            memoryReleaseDue = frameClock.Elapsed + ResizeSettleTime;
+        World.ScreenSize = size;
+    }
+
+    // Where vertical sync works, presenting has waited already and this hardly waits at all.
+    private void WaitForTheNextFrame()
+    {
+        var wait = frameLimiter.Wait(frameClock.Elapsed, SdlLibrary.RefreshRate(Window.Handle), SdlLibrary.IsHidden(Window.Handle));
+        if (wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
+    }
+
+    private void ToggleStatsOnF3()
+    {
+        bool held = settings.DevKeys && IsActive && Keyboard.GetState().IsKeyDown(Keys.F3);
+        if (held && !statsKeyHeld)
+            stats.Visible = !stats.Visible;
+        statsKeyHeld = held;
     }
 
     private void ToggleFullScreenOnF11()

@@ -18,4 +18,10 @@ public sealed record DesktopSettings
 
     /// <summary>Closes the window after this many seconds of game (automation).</summary>
     public float? ExitAfter { get; init; }
+
+    /// <summary>Shows the frame figures on screen and writes them to the log every 10 s.</summary>
+    public bool ShowStats { get; init; }
+
+    /// <summary>Developer keys: F3 shows or hides the frame figures.</summary>
+    public bool DevKeys { get; init; }
 }

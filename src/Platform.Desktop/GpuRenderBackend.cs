@@ -8,7 +8,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Draws the frame's quads on the GPU in batches: one draw call for every run of quads that share an atlas page
-/// and a clip rectangle. Colours and textures are premultiplied.
+/// and a clip rectangle (upright quads are cut to their clip rectangle beforehand, so they need none). Colours and
+/// textures are premultiplied.
 /// </summary>
 internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 {
@@ -30,7 +31,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     public GpuRenderBackend(GraphicsDevice device)
     {
         this.device = device;
-        atlas = new GpuTextureAtlas(device);
+        atlas = new GpuTextureAtlas(device, SdlLibrary.MaxTextureSize(fallback: 2048), Flush);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         for (int i = 0, v = 0; i < indices.Length; i += 6, v += 4)
         {
@@ -46,6 +47,15 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads drawn in the last frame.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Stopwatch ticks from the start of the last frame to its end (the render stage, presenting left out).</summary>
+    public long RenderTicks { get; private set; }
+
+    private int quadsThisFrame;
+    private long frameStartTicks;
+
     public int AtlasPages => atlas.PageCount;
 
     private int drawCalls;
@@ -54,6 +64,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     {
         screenWidth = Math.Max(1, width);
         screenHeight = Math.Max(1, height);
+        frameStartTicks = System.Diagnostics.Stopwatch.GetTimestamp();
+        quadsThisFrame = 0;
         drawCalls = 0;
         quadCount = 0;
         atlas.NextFrame();
@@ -72,6 +84,20 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     public void Draw(in DrawQuad quad)
     {
+        if (quad.Clip is { } clip && QuadClipper.IsUpright(quad))
+        {
+            // Cut on the CPU instead of by a scissor rectangle, so clipped and unclipped quads share a draw call.
+            var cut = quad;
+            if (!QuadClipper.TryClip(ref cut, clip))
+                return;
+            DrawBatched(cut);
+            return;
+        }
+        DrawBatched(quad);
+    }
+
+    private void DrawBatched(in DrawQuad quad)
+    {
         var (texture, area) = atlas.Get(quad.Texture);
         if (texture != batchTexture || quad.Clip != batchClip || quadCount == MaxQuads)
         {
@@ -86,11 +112,19 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         float v1 = (area.Y + quad.UvMax.Y * area.Height) * invH;
         var color = ToXna(quad.Color);
         int i = quadCount * 4;
+        quadsThisFrame++;
         vertices[i] = new VertexPositionColorTexture(new Vector3(quad.BottomLeft.X, quad.BottomLeft.Y, 0), color, new Vector2(u0, v1));
         vertices[i + 1] = new VertexPositionColorTexture(new Vector3(quad.BottomRight.X, quad.BottomRight.Y, 0), color, new Vector2(u1, v1));
         vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
         vertices[i + 3] = new VertexPositionColorTexture(new Vector3(quad.TopLeft.X, quad.TopLeft.Y, 0), color, new Vector2(u0, v0));
         quadCount++;
+    }
+
+    /// <summary>Draws one quad over a finished frame (after <see cref="EndFrame"/>), leaving the frame's draw-call count as it was.</summary>
+    public void DrawOver(in DrawQuad quad)
+    {
+        Draw(quad);
+        Flush();
     }
 
     public PlatformTexture CaptureScreen()
@@ -116,6 +150,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     {
         Flush();
         DrawCalls = drawCalls;
+        Quads = quadsThisFrame;
+        RenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - frameStartTicks;
     }
 
     private void Flush()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PlatformTexture = Platform.Rendering.Texture;
@@ -5,30 +6,44 @@ using PlatformTexture = Platform.Rendering.Texture;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Keeps every CPU texture on the GPU. Small ones share a few large atlas pages (packed in shelves, with their edge
-/// pixels repeated around them so bilinear filtering does not bleed), so most frames draw from one or two GPU
-/// textures whatever the drawing order; large ones get a texture of their own. A texture whose version changed is
-/// uploaded again. Textures not drawn for a while are let go (their own GPU textures freed); when the pages are
-/// full they are emptied and refilled with what is still drawn.
+/// Keeps every CPU texture on the GPU in a few large atlas pages (packed in shelves, with their edge pixels repeated
+/// around them so bilinear filtering does not bleed), so a frame draws from as few GPU textures as can hold what it
+/// shows. New pictures go to the newest page only, so the pages follow the order pictures are first drawn in, which
+/// is mostly the order they are drawn in every frame: runs of quads stay on one page. The newest page keeps a band for
+/// short-lived textures (labels), which are mostly drawn last: when the band is full it is emptied and refilled with
+/// the labels still drawn, leaving the pictures in place. Only a texture larger than a page gets a GPU texture of its own. A texture whose
+/// version changed is uploaded again; textures not drawn for a while are let go; when the pages are full they are
+/// emptied and refilled with what is still drawn. Before anything drawn this frame is overwritten, the quads batched
+/// so far are drawn (<c>flush</c>).
 /// </summary>
 internal sealed class GpuTextureAtlas : IDisposable
 {
-    private const int PageSize = 2048;
-    private const int MaxPackedSide = 1024;
+    /// <summary>The largest page side used, even where the GPU takes larger textures.</summary>
+    public const int MaxPageSize = 4096;
+
     private const int Padding = 2;
-    private const int MaxPages = 6;
+    private const long PagePixelBudget = 4L * MaxPageSize * MaxPageSize;
     private const int IdleFrames = 600;
     private const int SweepInterval = 300;
 
     private readonly GraphicsDevice device;
+    private readonly int pageSize;
+    private readonly int maxPages;
     private readonly List<Page> pages = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private byte[] scratch = Array.Empty<byte>();
     private readonly List<PlatformTexture> idle = new();
+    private readonly Action flush;
     private long frame;
-    private bool repackDue;
 
-    public GpuTextureAtlas(GraphicsDevice device) => this.device = device;
+    /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
+    /// <param name="flush">Draws the quads batched so far, before their pixels are overwritten.</param>
+    public GpuTextureAtlas(GraphicsDevice device, int maxTextureSize, Action flush)
+    {
+        this.device = device;
+        this.flush = flush;
+        pageSize = Math.Clamp(maxTextureSize, 256, MaxPageSize);
+        maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
+    }
 
     public int PageCount => pages.Count;
 
@@ -36,11 +51,6 @@ internal sealed class GpuTextureAtlas : IDisposable
     public void NextFrame()
     {
         frame++;
-        if (repackDue)
-        {
-            repackDue = false;
-            EmptyPages();
-        }
         if (frame % SweepInterval != 0)
             return;
         foreach (var (texture, entry) in entries)
@@ -67,6 +77,7 @@ internal sealed class GpuTextureAtlas : IDisposable
         }
         entry = Place(texture, entry);
         Upload(texture, entry);
+        texture.ReleasePixels(); // a picture from a file is read again if its pixels are wanted
         entry.Version = texture.Version;
         entry.LastUsed = frame;
         entries[texture] = entry;
@@ -79,57 +90,90 @@ internal sealed class GpuTextureAtlas : IDisposable
             return previous; // same size: upload in place
         if (previous is { Own: true })
             previous.Gpu.Dispose();
-        if (texture.Width > MaxPackedSide || texture.Height > MaxPackedSide)
+        int width = texture.Width + Padding * 2, height = texture.Height + Padding * 2;
+        if (width > pageSize || height > pageSize)
         {
             var own = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-            return new Entry(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true);
+            return new Entry(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
         }
-        foreach (var page in pages)
+        if (texture.ShortLived)
         {
-            if (page.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, out var spot))
-                return new Entry(page.Texture, new Rectangle(spot.X + Padding, spot.Y + Padding, texture.Width, texture.Height), own: false);
+            if (pages.Count == 0)
+                AddPage();
+            var band = pages[^1].Band;
+            if (band.TryAllocate(width, height, out var spot))
+                return Packed(pages[^1], spot, texture, inBand: true);
+            flush();
+            EmptyBand();
+            if (band.TryAllocate(width, height, out spot))
+                return Packed(pages[^1], spot, texture, inBand: true);
         }
-        // Full: this frame gets one more page; the next frame starts the pages afresh.
-        if (pages.Count >= MaxPages)
-            repackDue = true;
-        var fresh = new Page(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
-        pages.Add(fresh);
-        fresh.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, out var first);
-        return new Entry(fresh.Texture, new Rectangle(first.X + Padding, first.Y + Padding, texture.Width, texture.Height), own: false);
+        if (pages.Count == 0 || !pages[^1].Pictures.TryAllocate(width, height, out var next))
+        {
+            AddPage();
+            pages[^1].Pictures.TryAllocate(width, height, out next);
+        }
+        return Packed(pages[^1], next, texture, inBand: false);
     }
 
-    private void Upload(PlatformTexture texture, Entry entry)
+    // A new newest page; the labels move to its band. With the pages all used, they start afresh.
+    private void AddPage()
     {
-        if (entry.Own)
-        {
-            entry.Gpu.SetData(texture.Pixels.ToArray());
-            return;
-        }
-        // Copy with the edge pixels repeated into the padding.
-        int width = texture.Width + Padding * 2, height = texture.Height + Padding * 2;
-        int size = width * height * 4;
-        if (scratch.Length < size)
-            scratch = new byte[size];
+        flush();
+        if (pages.Count >= maxPages)
+            EmptyPages();
+        EmptyBand();
+        var texture = new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color);
+        int bandHeight = pageSize / 8;
+        var pictures = new ShelfPacker(new Rectangle(0, 0, pageSize, pageSize - bandHeight));
+        var band = new ShelfPacker(new Rectangle(0, pageSize - bandHeight, pageSize, bandHeight));
+        pages.Add(new Page(texture, pictures, band));
+    }
+
+    private static Entry Packed(Page page, Point spot, PlatformTexture texture, bool inBand) =>
+        new(page.Texture, new Rectangle(spot.X + Padding, spot.Y + Padding, texture.Width, texture.Height), own: false, inBand);
+
+    // One upload a texture (each is a wait for the GPU in the window library), through a pooled buffer, with the
+    // edge pixels repeated into the padding around packed ones.
+    private static void Upload(PlatformTexture texture, Entry entry)
+    {
+        int pad = entry.Own ? 0 : Padding;
+        int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
+        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4, size = rowBytes * height;
         var source = texture.Pixels;
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
         for (int y = 0; y < height; y++)
         {
-            int sy = Math.Clamp(y - Padding, 0, texture.Height - 1);
-            for (int x = 0; x < width; x++)
+            int sy = Math.Clamp(y - pad, 0, texture.Height - 1);
+            var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
+            var to = buffer.AsSpan(y * rowBytes, rowBytes);
+            from.CopyTo(to[(pad * 4)..]);
+            for (int p = 0; p < pad; p++)
             {
-                int sx = Math.Clamp(x - Padding, 0, texture.Width - 1);
-                int from = (sy * texture.Width + sx) * 4;
-                int to = (y * width + x) * 4;
-                scratch[to] = source[from];
-                scratch[to + 1] = source[from + 1];
-                scratch[to + 2] = source[from + 2];
-                scratch[to + 3] = source[from + 3];
+                from[..4].CopyTo(to[(p * 4)..]);
+                from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
             }
         }
-        var area = new Rectangle(entry.Area.X - Padding, entry.Area.Y - Padding, width, height);
-        entry.Gpu.SetData(0, area, scratch, 0, size);
+        entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad, width, height), buffer, 0, size);
+        ArrayPool<byte>.Shared.Return(buffer);
     }
 
-    // Between frames (nothing is batched): every packed texture is uploaded again on its next draw.
+    // Nothing is batched now: every label that was in the band is uploaded again on its next draw.
+    private void EmptyBand()
+    {
+        foreach (var (texture, entry) in entries)
+        {
+            if (entry.InBand)
+                idle.Add(texture);
+        }
+        foreach (var texture in idle)
+            entries.Remove(texture);
+        idle.Clear();
+        if (pages.Count > 0)
+            pages[^1].Band.Reset();
+    }
+
+    // Nothing is batched now: every packed texture is uploaded again on its next draw.
     private void EmptyPages()
     {
         foreach (var (texture, entry) in entries)
@@ -158,7 +202,7 @@ internal sealed class GpuTextureAtlas : IDisposable
         pages.Clear();
     }
 
-    private sealed class Entry(Texture2D gpu, Rectangle area, bool own)
+    private sealed class Entry(Texture2D gpu, Rectangle area, bool own, bool inBand)
     {
         public Texture2D Gpu { get; } = gpu;
 
@@ -166,37 +210,12 @@ internal sealed class GpuTextureAtlas : IDisposable
 
         public bool Own { get; } = own;
 
+        public bool InBand { get; } = inBand;
+
         public int Version { get; set; } = -1;
 
         public long LastUsed { get; set; }
     }
 
-    /// <summary>An atlas page filled shelf by shelf, left to right.</summary>
-    private sealed class Page(Texture2D texture)
-    {
-        private int shelfY;
-        private int shelfHeight;
-        private int cursorX;
-
-        public Texture2D Texture { get; } = texture;
-
-        public bool TryAllocate(int width, int height, out Point spot)
-        {
-            if (cursorX + width > PageSize)
-            {
-                shelfY += shelfHeight;
-                shelfHeight = 0;
-                cursorX = 0;
-            }
-            if (shelfY + height > PageSize || width > PageSize)
-            {
-                spot = default;
-                return false;
-            }
-            spot = new Point(cursorX, shelfY);
-            cursorX += width;
-            shelfHeight = Math.Max(shelfHeight, height);
-            return true;
-        }
-    }
+    private sealed record Page(Texture2D Texture, ShelfPacker Pictures, ShelfPacker Band);
 }

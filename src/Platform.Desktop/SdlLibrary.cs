@@ -4,7 +4,7 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The few calls into SDL, the window library under MonoGame, that MonoGame itself does not offer: watching the
-/// event queue and asking for a display's work area. They are looked up in the copy of SDL that MonoGame has loaded
+/// event queue, asking for a display's work area and refresh rate, and whether the window can be seen. They are looked up in the copy of SDL that MonoGame has loaded
 /// already (by its soname, so first used once the game's window exists), never in a second copy, whose state would be
 /// empty. All of them are missing when SDL cannot be found.
 /// </summary>
@@ -14,6 +14,12 @@ internal static unsafe class SdlLibrary
     private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
     private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> getWindowDisplayIndex;
     private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> getDisplayUsableBounds;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int> getWindowDisplayMode;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> getWindowFlags;
+    private static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> glGetProcAddress;
+
+    private const uint WindowHidden = 0x8;
+    private const uint WindowMinimized = 0x40;
 
     static SdlLibrary()
     {
@@ -23,6 +29,9 @@ internal static unsafe class SdlLibrary
         delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
         getWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
         getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
+        getWindowDisplayMode = (delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int>)Export(library, "SDL_GetWindowDisplayMode");
+        getWindowFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)Export(library, "SDL_GetWindowFlags");
+        glGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)Export(library, "SDL_GL_GetProcAddress");
     }
 
     /// <summary>Calls <paramref name="watch"/> with every event SDL queues, as it queues it; false when SDL is not reachable.</summary>
@@ -54,6 +63,39 @@ internal static unsafe class SdlLibrary
         return true;
     }
 
+    /// <summary>The refresh rate in hertz of the display a window is on; 0 when SDL cannot tell.</summary>
+    public static int RefreshRate(IntPtr window)
+    {
+        if (getWindowDisplayMode == null)
+            return 0;
+        DisplayMode mode;
+        return getWindowDisplayMode(window, &mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+    }
+
+    /// <summary>Whether a window is hidden or minimised (false when SDL cannot tell).</summary>
+    public static bool IsHidden(IntPtr window) =>
+        getWindowFlags != null && (getWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    /// <summary>
+    /// The largest texture side the OpenGL context current on this thread takes, or <paramref name="fallback"/>
+    /// when it cannot be asked.
+    /// </summary>
+    public static int MaxTextureSize(int fallback)
+    {
+        if (glGetProcAddress == null)
+            return fallback;
+        var name = "glGetIntegerv\0"u8;
+        IntPtr address;
+        fixed (byte* text = name)
+            address = glGetProcAddress(text);
+        if (address == IntPtr.Zero)
+            return fallback;
+        const int GlMaxTextureSize = 0x0D33;
+        int size = 0;
+        ((delegate* unmanaged[Cdecl]<int, int*, void>)address)(GlMaxTextureSize, &size);
+        return size > 0 ? size : fallback;
+    }
+
     private static bool TryLoad(out IntPtr library)
     {
         library = IntPtr.Zero;
@@ -71,5 +113,15 @@ internal static unsafe class SdlLibrary
         public int Y;
         public int W;
         public int H;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct DisplayMode
+    {
+        public uint Format;
+        public int W;
+        public int H;
+        public int RefreshRate;
+        public IntPtr DriverData;
     }
 }

@@ -6,10 +6,13 @@ namespace Platform.Rendering;
 /// A picture held on the CPU side: RGBA, 8 bits a channel, premultiplied by alpha, rows from the top.
 /// Pixel coordinates for <see cref="GetPixel"/>/<see cref="SetPixel"/> count rows from the bottom, as sprites do.
 /// After changing pixels call <see cref="Apply"/> so that the renderer uploads them again.
+/// A picture read from a file can let go of its pixels once they are on the GPU (<see cref="ReleasePixels"/>);
+/// they are read back from the file the next time they are asked for (hit areas, a later upload).
 /// </summary>
 public sealed class Texture : Asset
 {
-    private byte[] pixels;
+    private byte[]? pixels;
+    private Func<byte[]?>? reload;
 
     public Texture(int width, int height, string name = "")
     {
@@ -21,18 +24,77 @@ public sealed class Texture : Asset
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture whose pixels are not read until they are first asked for (a picture already on disk).</summary>
+    internal Texture(int width, int height, string name, Func<byte[]?> readBack)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a size, not {width} × {height}.");
+        Width = width;
+        Height = height;
+        Name = name;
+        reload = readBack;
+    }
+
     public int Width { get; private set; }
+
+    /// <summary>
+    /// Made to be shown for a while and then dropped (a label's text): the GPU side keeps such textures apart from
+    /// the pictures, in room that is emptied and refilled often.
+    /// </summary>
+    public bool ShortLived { get; init; }
 
     public int Height { get; private set; }
 
     /// <summary>Premultiplied RGBA bytes, top row first.</summary>
-    public Span<byte> Pixels => pixels;
+    public Span<byte> Pixels => Data;
 
     /// <summary>Raised to a new number by every <see cref="Apply"/>; the renderer re-uploads when it changes.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Marks the pixels as changed.</summary>
-    public void Apply() => Version++;
+    /// <summary>Marks the pixels as changed (they are then the texture's own, never read back from a file).</summary>
+    public void Apply()
+    {
+        MakeOwn();
+        Version++;
+    }
+
+    /// <summary>Whether the pixels are held on the CPU now (false after <see cref="ReleasePixels"/>, until read again).</summary>
+    public bool HoldsPixels => pixels is not null;
+
+    /// <summary>Whether <see cref="ReleasePixels"/> can let the pixels go: they are those of a file, unchanged.</summary>
+    public bool CanReleasePixels => reload is not null;
+
+    /// <summary>Lets go of the CPU copy of the pixels when they can be read back from their file; otherwise does nothing.</summary>
+    public void ReleasePixels()
+    {
+        if (reload is not null)
+            pixels = null;
+    }
+
+    /// <summary>
+    /// Says where the pixels can be read back from after a release: <paramref name="read"/> gives them (in the same
+    /// layout and size), or null when it cannot, and then the texture shows transparent.
+    /// </summary>
+    internal void ReadBackFrom(Func<byte[]?> read) => reload = read;
+
+    private byte[] Data => pixels ??= ReadBack();
+
+    /// <summary>The pixel array itself, for handing the pixels of a freshly read copy to a released texture.</summary>
+    internal byte[] PixelArray => Data;
+
+    // The pixels are about to change: from now on they are this texture's own.
+    private byte[] MakeOwn()
+    {
+        var data = Data;
+        reload = null;
+        return data;
+    }
+
+    private byte[] ReadBack()
+    {
+        var read = reload?.Invoke();
+        return read is not null && read.Length == Width * Height * 4 ? read : new byte[Width * Height * 4];
+    }
 
     /// <summary>Changes the size; the content becomes transparent.</summary>
     public void Reinitialize(int width, int height)
@@ -42,6 +104,7 @@ public sealed class Texture : Asset
         Width = width;
         Height = height;
         pixels = new byte[width * height * 4];
+        reload = null;
         Version++;
     }
 
@@ -51,10 +114,10 @@ public sealed class Texture : Asset
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         int i = Index(x, y);
-        float a = pixels[i + 3] / 255f;
+        float a = Data[i + 3] / 255f;
         if (a <= 0)
             return Color.Clear;
-        return new Color(pixels[i] / 255f / a, pixels[i + 1] / 255f / a, pixels[i + 2] / 255f / a, a);
+        return new Color(Data[i] / 255f / a, Data[i + 1] / 255f / a, Data[i + 2] / 255f / a, a);
     }
 
     public void SetPixel(int x, int y, Color color)
@@ -63,18 +126,20 @@ public sealed class Texture : Asset
             return;
         int i = Index(x, y);
         float a = Math.Clamp(color.A, 0, 1);
-        pixels[i] = ToByte(color.R * a);
-        pixels[i + 1] = ToByte(color.G * a);
-        pixels[i + 2] = ToByte(color.B * a);
-        pixels[i + 3] = ToByte(a);
+        var data = MakeOwn();
+        data[i] = ToByte(color.R * a);
+        data[i + 1] = ToByte(color.G * a);
+        data[i + 2] = ToByte(color.B * a);
+        data[i + 3] = ToByte(a);
     }
 
     public void Fill(Color color)
     {
         float a = Math.Clamp(color.A, 0, 1);
         Span<byte> texel = stackalloc byte[] { ToByte(color.R * a), ToByte(color.G * a), ToByte(color.B * a), ToByte(a) };
-        for (int i = 0; i < pixels.Length; i += 4)
-            texel.CopyTo(pixels.AsSpan(i, 4));
+        var data = MakeOwn();
+        for (int i = 0; i < data.Length; i += 4)
+            texel.CopyTo(data.AsSpan(i, 4));
     }
 
     /// <summary>Bilinear sample at (<paramref name="u"/>, <paramref name="v"/>) in 0..1, v from the bottom; edges clamp.</summary>
@@ -100,7 +165,7 @@ public sealed class Texture : Asset
     {
         int i = Index(Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
         for (int c = 0; c < 4; c++)
-            sum[c] += pixels[i + c] / 255f * weight;
+            sum[c] += Data[i + c] / 255f * weight;
     }
 
     /// <summary>Copies a block of another texture (same pixel layout) into this one at (x, y) from the top-left.</summary>
@@ -114,7 +179,7 @@ public sealed class Texture : Asset
             int width = Math.Min(source.Width, Width - x);
             if (width <= 0 || x < 0)
                 return;
-            source.pixels.AsSpan(row * source.Width * 4, width * 4).CopyTo(pixels.AsSpan((targetRow * Width + x) * 4));
+            source.Data.AsSpan(row * source.Width * 4, width * 4).CopyTo(MakeOwn().AsSpan((targetRow * Width + x) * 4));
         }
     }
 

@@ -39,6 +39,38 @@ public static class CacheEntryFile
     }
 
     /// <summary>
+    /// The size an entry records, read from its head alone, when the file at <paramref name="path"/> is an entry made
+    /// from <paramref name="sourceHash"/> with as many bytes as it says. The content is not checked here: that waits
+    /// until it is read with <see cref="TryUnwrap"/>.
+    /// </summary>
+    public static bool TryReadSize(string path, ReadOnlySpan<byte> sourceHash, out int width, out int height)
+    {
+        width = height = 0;
+        Span<byte> head = stackalloc byte[HeaderLength];
+        long fileLength;
+        try
+        {
+            if (SafeFile.IsLink(path))
+                return false;
+            using var stream = File.OpenRead(path);
+            fileLength = stream.Length;
+            if (fileLength < HeaderLength)
+                return false;
+            stream.ReadExactly(head);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        if (BinaryPrimitives.ReadUInt32LittleEndian(head) != Magic || !head.Slice(4, HashLength).SequenceEqual(sourceHash)
+            || BinaryPrimitives.ReadInt64LittleEndian(head[(12 + HashLength)..]) != fileLength - HeaderLength)
+            return false;
+        width = BinaryPrimitives.ReadInt32LittleEndian(head[(4 + HashLength)..]);
+        height = BinaryPrimitives.ReadInt32LittleEndian(head[(8 + HashLength)..]);
+        return true;
+    }
+
+    /// <summary>
     /// The content of <paramref name="file"/> and the size it records, when the file is whole and was made from
     /// <paramref name="sourceHash"/>; otherwise false with the reason.
     /// </summary>

@@ -13,7 +13,7 @@ public static class TextRasterizer
     /// <summary>Draws the layout into a new texture of the layout's size.</summary>
     public static Texture Render(TextLayout layout, string name = "")
     {
-        var texture = new Texture(Math.Max(layout.Width, 1), Math.Max(layout.Height, 1), name);
+        var texture = new Texture(Math.Max(layout.Width, 1), Math.Max(layout.Height, 1), name) { ShortLived = true };
         RenderInto(layout, texture);
         return texture;
     }

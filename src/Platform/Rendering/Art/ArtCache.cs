@@ -40,6 +40,16 @@ public sealed class ArtCache
         $"{Convert.ToHexStringLower(SHA256.HashData(svg))}@{scale.ToString("R", CultureInfo.InvariantCulture)}x.v{SvgRasterizer.Version}.pic";
 
     /// <summary>
+    /// The size of the cached picture of <paramref name="svg"/> at <paramref name="scale"/>, read from the head of its
+    /// file without decoding it; null when the cache has no such entry.
+    /// </summary>
+    public (int Width, int Height)? CachedSize(ReadOnlySpan<byte> svg, float scale)
+    {
+        var key = KeyFor(svg, scale);
+        return PictureCacheFile.ReadSize(Path.Combine(Folder, key), key);
+    }
+
+    /// <summary>
     /// The picture of <paramref name="svg"/> at <paramref name="scale"/>, read from the cache or rasterized and stored.
     /// Null with the reason when the SVG cannot be rasterized. Warnings go to the log.
     /// </summary>

@@ -25,6 +25,17 @@ public static class PictureCacheFile
     }
 
     /// <summary>
+    /// The size of the picture in the file at <paramref name="path"/>, from the head of the entry alone, when it is an
+    /// entry made from <paramref name="source"/> of a size a cache entry may have; its pixels are checked when read.
+    /// </summary>
+    public static (int Width, int Height)? ReadSize(string path, string source)
+    {
+        if (!CacheEntryFile.TryReadSize(path, CacheEntryFile.SourceHash(source), out int width, out int height))
+            return null;
+        return width > 0 && height > 0 && (long)width * height <= MaximumPixels ? (width, height) : null;
+    }
+
+    /// <summary>
     /// The picture in the file at <paramref name="path"/> when it is a whole entry made from <paramref name="source"/>.
     /// Null with a null <paramref name="problem"/> when there is no file, null with the reason when it is unusable.
     /// </summary>

@@ -149,12 +149,52 @@ public sealed class SpriteProvider : IResourceProvider
             problem = null;
             return ready;
         }
-        var texture = svg
+        if (keep && svg && scale == rasterScale && Cache.CachedSize(bytes, scale) is var (width, height))
+        {
+            // Rasterized before: the prepared picture needs only its size until it is drawn.
+            problem = null;
+            return preloaded[key] = new Texture(width, height, name, () => ReadBack(file, svg, scale, name));
+        }
+        var texture = Read(bytes, svg, scale, name, warnings, out problem, out rasterized);
+        if (texture is null)
+            return null;
+        texture.ReadBackFrom(() => ReadBack(file, svg, scale, name));
+        if (keep && scale == rasterScale)
+        {
+            // Prepared, not yet wanted: the pixels are read again from the cache when the picture is first drawn.
+            texture.ReleasePixels();
+            preloaded[key] = texture;
+        }
+        return texture;
+    }
+
+    private Texture? Read(byte[] bytes, bool svg, float scale, string name, List<string> warnings, out string? problem, out bool rasterized)
+    {
+        rasterized = false;
+        return svg
             ? Cache.Load(bytes, scale, name, warnings, out problem, out rasterized)
             : StrictPngReader.Read(bytes, name, out problem);
-        if (keep && texture is not null && scale == rasterScale)
-            preloaded[key] = texture;
-        return texture;
+    }
+
+    // The pixels of a picture whose CPU copy was let go after it went to the GPU.
+    private byte[]? ReadBack(string file, bool svg, float scale, string name)
+    {
+        var warnings = new List<string>();
+        string? problem;
+        Texture? texture = null;
+        try
+        {
+            texture = Read(File.ReadAllBytes(file), svg, scale, name, warnings, out problem, out _);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+        foreach (var warning in warnings)
+            logger.Warning(warning);
+        if (texture is null)
+            logger.Error($"Picture '{file}' could not be read again ({problem}); '{name}' shows transparent.");
+        return texture?.PixelArray;
     }
 
     private ArtManifestEntry Resolve(string path, out string? file, out string lookedFor)

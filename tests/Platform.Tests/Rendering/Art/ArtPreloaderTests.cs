@@ -45,7 +45,7 @@ public class ArtPreloaderTests
         }
         Assert.Equal(3, art.Host.World.Resources.Load<Sprite>("art/fx/square")!.Texture.Width);
         Assert.Equal(rasterizedBefore, art.Cache.RasterizedCount);
-        Assert.Equal(0, art.Cache.HitCount);
+        Assert.Equal(12, art.Cache.HitCount); // prepared pictures wait without pixels: they come back from the disk cache
         Assert.True(art.Host.World.Resources.Load<Sprite>("art/fx/broken")!.IsPlaceholder);
     }
 
@@ -60,8 +60,13 @@ public class ArtPreloaderTests
         art.NewProvider();
         var warm = new ArtPreloader(art.Provider, art.Logger).Run("art/fx");
         Assert.Equal((4, 0), (warm.Pictures.Count, warm.RasterizedCount));
-        Assert.Equal(4, art.Cache.HitCount);
+        Assert.Equal(0, art.Cache.HitCount); // only the sizes were read: the pixels wait until a picture is wanted
         Assert.Equal(4, art.Provider.PreloadedCount);
+        var prepared = (Sprite)art.Provider.Load("art/fx/dot1", typeof(Sprite))!;
+        Assert.Equal((40, false), (prepared.Texture.Width, prepared.Texture.HoldsPixels));
+        Assert.True(Color.TryParse(Colours[1], out var colour));
+        Assert.Equal(colour, prepared.Texture.GetPixelBilinear(0.5f, 0.5f));
+        Assert.Equal(1, art.Cache.HitCount);
 
         art.Provider.RasterScale = 2f;
         Assert.Equal(0, art.Provider.PreloadedCount);

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The C library's heap, under the GPU driver, the picture decoder and the text shaper. After big buffers come and
+/// go (decoding all the art, a window made huge and small again) glibc keeps the freed pages in its arenas;
+/// <see cref="Trim"/> hands them back to the system. Elsewhere it does nothing.
+/// </summary>
+internal static unsafe class NativeHeap
+{
+    private const int ArenaMax = -8;
+
+    private static readonly delegate* unmanaged[Cdecl]<nuint, int> mallocTrim;
+    private static readonly delegate* unmanaged[Cdecl]<int, int, int> mallopt;
+
+    static NativeHeap()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc))
+            return;
+        if (NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+            mallocTrim = (delegate* unmanaged[Cdecl]<nuint, int>)trim;
+        if (NativeLibrary.TryGetExport(libc, "mallopt", out var option))
+            mallopt = (delegate* unmanaged[Cdecl]<int, int, int>)option;
+    }
+
+    /// <summary>Keeps the heap to a few arenas, so worker threads do not each hold their own freed memory.</summary>
+    public static void LimitArenas(int count)
+    {
+        if (mallopt != null)
+            mallopt(ArenaMax, count);
+    }
+
+    /// <summary>Gives the freed memory of the heap back to the system.</summary>
+    public static void Trim()
+    {
+        if (mallocTrim != null)
+            mallocTrim(0);
+    }
+}
