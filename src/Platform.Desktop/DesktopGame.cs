@@ -126,7 +126,7 @@ public sealed class DesktopGame : Game
         if (firstFrameReported)
             return;
         firstFrameReported = true;
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        var sinceStart = DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         World.Logger.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
     }
 

@@ -10,45 +10,45 @@ namespace Platform.Desktop;
 /// </summary>
 internal static unsafe class SdlLibrary
 {
-    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
-    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
-    private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> getWindowDisplayIndex;
-    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> getDisplayUsableBounds;
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> SdlAddEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> SdlDelEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> SdlGetWindowDisplayIndex;
+    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> SdlGetDisplayUsableBounds;
 
     static SdlLibrary()
     {
         if (!TryLoad(out var library))
             return;
-        addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_AddEventWatch");
-        delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
-        getWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
-        getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
+        SdlAddEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_AddEventWatch");
+        SdlDelEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
+        SdlGetWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
+        SdlGetDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
     }
 
     /// <summary>Calls <paramref name="watch"/> with every event SDL queues, as it queues it; false when SDL is not reachable.</summary>
     public static bool AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
     {
-        if (addEventWatch == null || delEventWatch == null)
+        if (SdlAddEventWatch == null || SdlDelEventWatch == null)
             return false;
-        addEventWatch(watch, userData);
+        SdlAddEventWatch(watch, userData);
         return true;
     }
 
     public static void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
     {
-        if (delEventWatch != null)
-            delEventWatch(watch, userData);
+        if (SdlDelEventWatch != null)
+            SdlDelEventWatch(watch, userData);
     }
 
     /// <summary>The size of the work area (the screen less its panels) of the display a window is on, if SDL can tell.</summary>
     public static bool TryGetWorkArea(IntPtr window, out int width, out int height)
     {
         width = height = 0;
-        if (getWindowDisplayIndex == null || getDisplayUsableBounds == null)
+        if (SdlGetWindowDisplayIndex == null || SdlGetDisplayUsableBounds == null)
             return false;
-        int display = Math.Max(getWindowDisplayIndex(window), 0);
+        int display = Math.Max(SdlGetWindowDisplayIndex(window), 0);
         Rect area;
-        if (getDisplayUsableBounds(display, &area) != 0 || area.W <= 0 || area.H <= 0)
+        if (SdlGetDisplayUsableBounds(display, &area) != 0 || area.W <= 0 || area.H <= 0)
             return false;
         (width, height) = (area.W, area.H);
         return true;

@@ -40,7 +40,9 @@ public sealed class World : IDisposable
         Resources = new ResourceLoader(this);
         Preferences = new Preferences(Path.Combine(paths.ConfigFolder, "preferences.json"), Logger);
         Application = new ApplicationServices(paths, Logger);
+#pragma warning disable RS0030 // The one place that seeds: a world without a given seed plays differently each run.
         Random = randomSeed == 0 ? new Random() : new Random(randomSeed);
+#pragma warning restore RS0030
         current = this;
     }
 
