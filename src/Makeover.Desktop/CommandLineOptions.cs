@@ -18,7 +18,7 @@ internal sealed record CommandLineOptions
 
     public bool FullScreen { get; init; }
 
-    /// <summary>Developer shortcuts (the A key skips the cleansing phase).</summary>
+    /// <summary>Developer shortcuts (the A key skips the cleansing phase) and a log of the moments scripts wait for.</summary>
     public bool Dev { get; init; }
 
     public string? ScreenshotPath { get; init; }
@@ -34,7 +34,7 @@ internal sealed record CommandLineOptions
           --data-root DIR       one folder for all of the game's files, instead of the desktop's folders
           --size WxH            the window's size in pixels, from 320x240 to 7680x4320
           --fullscreen          start in full screen (F11 toggles it)
-          --dev                 developer shortcuts
+          --dev                 developer shortcuts, and log lines when animations end and input is awaited
           --screenshot PATH     save a screenshot of the window to this file
           --after SECONDS       seconds of game before the screenshot is taken (1 by default)
           --exit-after SECONDS  close the window after this many seconds of game

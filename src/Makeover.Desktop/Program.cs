@@ -24,7 +24,9 @@ WritableFolder.ReportUnwritable([paths.ConfigFolder, paths.DataFolder, paths.Cac
 
 using var world = new World(paths, logger);
 world.Scenes.SceneLoaded += scene => logger.Info($"Scene '{scene.Name}' loaded.");
-Makeover.Scene.DevOptions.Of(world).SkipKey = options.Dev;
+var dev = Makeover.Scene.DevOptions.Of(world);
+dev.SkipKey = options.Dev;
+dev.Narrate = options.Dev;
 var art = GameContent.Install(world, contentRoot, DisplayScale.ForArt());
 var firstScene = options.Scene ?? GameContent.FirstScene;
 var settings = new DesktopSettings

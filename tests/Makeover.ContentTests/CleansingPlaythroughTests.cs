@@ -98,13 +98,7 @@ public class CleansingPlaythroughTests
         var game = player.Game;
         player.CloseTheGreeting();
         var homes = new[] { "1_5_1", "1_6", "1_7" }.ToDictionary(p => p, p => player.At(p).Transform.Position);
-        player.TapGuided("1_9");
-        player.WaitFor(() => game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
-        player.TapGuided("1_8");
-        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
-        player.TapGuided("1_8");
-        player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
-        player.TapGuided("1_5");
+        player.ReadyTheToner();
         player.DragOnto("1_5_1", "0_1_1_1");
         Assert.NotEqual(homes["1_5_1"], player.At("1_5_1").Transform.Position);
 
@@ -202,13 +196,7 @@ public class CleansingPlaythroughTests
         var player = new ScriptedPlayer(host);
         var game = player.Game;
         player.CloseTheGreeting();
-        player.TapGuided("1_9");
-        player.WaitFor(() => game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
-        player.TapGuided("1_8");
-        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
-        player.TapGuided("1_8");
-        player.WaitFor(() => game.mCmState == CMSTATE.FOUND, "the patches to come off");
-        player.TapGuided("1_5");
+        player.ReadyTheToner();
         var pad = player.At("1_5_1");
         player.WaitFor(() => pad.GetComponent<NibDragDrop>()!.Enabled, "the pad to be soaked");
         var home = pad.Transform.Position;

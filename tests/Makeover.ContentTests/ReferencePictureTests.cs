@@ -38,13 +38,7 @@ public sealed class ReferencePictureTests
         using var host = MainGameHost.Load("MainGameScene", Screen);
         var player = new ScriptedPlayer(host);
         player.CloseTheGreeting();
-        player.TapGuided("1_9");
-        player.WaitFor(() => player.Game.mCmState == CMSTATE.EYEPATCH, "the glasses to be put away");
-        player.TapGuided("1_8");
-        player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
-        player.TapGuided("1_8");
-        player.WaitFor(() => player.Game.mCmState == CMSTATE.FOUND, "the patches to come off");
-        player.TapGuided("1_5");
+        player.ReadyTheToner();
         var pad = player.At("1_5_1");
         player.WaitFor(() => pad.GetComponent<NibDragDrop>()!.Enabled && !pad.GetComponent<BaseObjectScript>()!.bAnimation, "the pad to be ready");
         host.RunFor(0.5f);

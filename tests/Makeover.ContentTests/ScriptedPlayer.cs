@@ -94,6 +94,18 @@ internal sealed class ScriptedPlayer
         WaitFor(() => Game.mGameState == MainGameScript.GAMESTATE.BASIC, "the tray to bring the cleansing");
     }
 
+    /// <summary>From the start of the cleansing: her glasses off, the eye patches on and off, the toner pad soaked.</summary>
+    public void ReadyTheToner()
+    {
+        TapGuided("1_9");
+        WaitFor(() => Game.mCmState == MainGameScript.CMSTATE.EYEPATCH, "the glasses to be put away");
+        TapGuided("1_8");
+        WaitFor(() => At("0_4_2").ActiveSelf, "the patches to settle");
+        TapGuided("1_8");
+        WaitFor(() => Game.mCmState == MainGameScript.CMSTATE.FOUND, "the patches to come off");
+        TapGuided("1_5");
+    }
+
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
 
     private Vector2 Screen(Vector3 world)

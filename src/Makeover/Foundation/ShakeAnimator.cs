@@ -1,7 +1,4 @@
-using System.Collections;
 using Platform.Objects;
-using Platform.Routines;
-using TekoAPI;
 
 namespace Makeover.Foundation;
 
@@ -22,9 +19,11 @@ public abstract class ShakeAnimator : Script
     // Only the z part of the (x, y, z, w) rotation changes.
     private float rotationZ;
     private float currentCycleTime;
-    private bool isCoroutineRunning;
     private bool isEnable;
-    private Routine? playingCoroutine;
+    // A shake under way: tilts still to come, and the game time of the next one (or of the end of the shake).
+    private bool isShaking;
+    private int tiltsLeft;
+    private double nextTiltAt;
 
     protected override void OnEnable()
     {
@@ -34,20 +33,21 @@ public abstract class ShakeAnimator : Script
 
     protected override void OnDisable()
     {
-        if (playingCoroutine is not null)
-            StopCoroutine(playingCoroutine);
-        playingCoroutine = null;
-        isCoroutineRunning = false;
+        isShaking = false;
         isEnable = false;
     }
 
     protected override void FixedUpdate()
     {
-        if (!isEnable || isCoroutineRunning)
+        if (!isEnable || isShaking)
             return;
         if (currentCycleTime <= 0)
         {
-            playingCoroutine = StartCoroutine(RotateCycleCoroutine());
+            // Timed by hand rather than by a routine: a title that waits for a tap makes no garbage while it wiggles.
+            tiltsLeft = frequencyLoopCount;
+            isShaking = tiltsLeft > 0;
+            if (isShaking)
+                Tilt();
             currentCycleTime = Random(minCycleTime, maxCycleTime);
         }
         else
@@ -56,16 +56,23 @@ public abstract class ShakeAnimator : Script
         }
     }
 
-    private IEnumerator RotateCycleCoroutine()
+    protected override void Update()
     {
-        isCoroutineRunning = true;
-        for (int i = 0; i < frequencyLoopCount; i++)
-        {
-            SetRotate();
-            yield return CoroutineAPI.WaitForSeconds(Random(minFrequency, maxFrequency));
-        }
-        isCoroutineRunning = false;
-        yield return null;
+        if (!isShaking)
+            return;
+        if (World.Time.Time < nextTiltAt - 1e-6)
+            return;
+        if (tiltsLeft > 0)
+            Tilt();
+        else
+            isShaking = false;
+    }
+
+    private void Tilt()
+    {
+        SetRotate();
+        tiltsLeft--;
+        nextTiltAt = World.Time.Time + Random(minFrequency, maxFrequency);
     }
 
     /// <summary>Tilts to a random value r: the normalised quaternion (0, 0, r, 1), a turn of 2·atan(r), in world space.</summary>

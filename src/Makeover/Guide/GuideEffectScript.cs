@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Makeover.Foundation;
 using Platform.Animation;
@@ -26,9 +27,9 @@ public class GuideEffectScript : Script
         {
             case GUIDEKIND.EFFECT:
             case GUIDEKIND.DROP:
-                string number = (num + 1).ToString(CultureInfo.InvariantCulture);
-                UtilsScript.findChildObject(GameObject, "Effect" + number)?.SetActive(true);
-                GetComponent<Animator>()?.Play("effect" + number, -1, 0f);
+                var (child, state) = EffectNames.GetOrAdd(num + 1, static n => ("Effect" + n.ToString(CultureInfo.InvariantCulture), "effect" + n.ToString(CultureInfo.InvariantCulture)));
+                UtilsScript.findChildObject(GameObject, child)?.SetActive(true);
+                GetComponent<Animator>()?.Play(state, -1, 0f);
                 break;
             case GUIDEKIND.SKELETAL:
                 StartSkeletal(num);
@@ -62,4 +63,7 @@ public class GuideEffectScript : Script
             // A skeleton without the loop keeps whatever its scene data plays.
         }
     }
+
+    // The child and state names of each effect number, made once: a guide hand shows its effect again every few seconds.
+    private static readonly ConcurrentDictionary<int, (string Child, string State)> EffectNames = new();
 }

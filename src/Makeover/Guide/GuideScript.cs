@@ -53,6 +53,8 @@ public partial class GuideScript : Script, IGuideHand, IGuideSettings, IPointerD
         isPause = false;
         gi.StartTime = startTime;
         bTouchObject = true;
+        if (!bGuiding && DevOptions.Of(World) is { Narrate: true } dev)
+            dev.WaitingFor(MustBeDragged() ? "the guide hand, to drag" : gi.bTouch ? "the guide hand, to tap" : "the guide hand, to drop a tool on", GameObject);
         bGuiding = true;
         if (bEffect)
             showEffect();

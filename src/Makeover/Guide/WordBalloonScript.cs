@@ -67,14 +67,14 @@ public class WordBalloonScript : Script, IWordBalloon
         }
         curPage = 1;
         ShowText(SecondPage);
-        btnOk?.SetActive(true);
+        ShowOk(lastPage: false);
     }
 
     public void setOpenEnd()
     {
         GetComponent<Animator>()?.Play("run", -1, 0f);
         if (curPage == 2)
-            btnOk?.SetActive(true);
+            ShowOk(lastPage: true);
     }
 
     public void onOk()
@@ -84,6 +84,7 @@ public class WordBalloonScript : Script, IWordBalloon
         {
             curPage++;
             ShowText(LastPage);
+            ShowOk(lastPage: true);
             return;
         }
         btnOk?.SetActive(false);
@@ -99,6 +100,14 @@ public class WordBalloonScript : Script, IWordBalloon
         mgs?.showCosmetics();
         mgs?.AlbumBtnObject?.SetActive(false);
         mgs?.TearObject?.SetActive(false);
+    }
+
+    private void ShowOk(bool lastPage)
+    {
+        if (btnOk is null)
+            return;
+        btnOk.SetActive(true);
+        DevOptions.Of(World).WaitingFor(lastPage ? "OK on the last page of" : "OK on the second page of", GameObject);
     }
 
     // Through the label's localised entry when it has one, so the page follows a change of language.

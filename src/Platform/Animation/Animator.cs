@@ -21,6 +21,7 @@ public sealed class Animator : Behaviour
     private int[][] stateClips = Array.Empty<int[]>();
     private StateMachineBehaviour[][][] behaviours = Array.Empty<StateMachineBehaviour[][]>();
     private ClipBinding[]? bindings;
+    private AnimatorSystem? system;
     private int version;
 
     public Animator() => parameters = new AnimatorParameters(this);
@@ -53,7 +54,7 @@ public sealed class Animator : Behaviour
 
     protected override void Awake()
     {
-        var system = AnimatorSystem.Of(World) ?? AnimatorSystem.Install(World);
+        system = AnimatorSystem.Of(World) ?? AnimatorSystem.Install(World);
         system.Add(this);
     }
 
@@ -219,6 +220,8 @@ public sealed class Animator : Behaviour
         if (current != version || !IsActiveAndEnabled)
             return;
         var outcome = step > 0 ? FireEvents(l, previous, playback.Time, includeStart: false) : Outcome.Done;
+        if (!state.Loop && previous < state.Length && playback.Time >= state.Length)
+            system?.ReportEnded(this, state);
         if (outcome == Outcome.PlayRequested)
         {
             EnterPending(l);

@@ -45,6 +45,12 @@ public sealed class AnimatorSystem : IFrameSystem
     /// <summary>The animation stage of a world, if it has one.</summary>
     public static AnimatorSystem? Of(World world) => world.GetService<AnimatorSystem>();
 
+    /// <summary>
+    /// Told when a state that does not loop reaches its end, after the events there have fired. Null (and nothing
+    /// reported) unless someone listens.
+    /// </summary>
+    public Action<Animator, AnimatorState>? StateEnded { get; set; }
+
     /// <summary>The animators the stage drives.</summary>
     public int Count => animators.Count;
 
@@ -63,6 +69,8 @@ public sealed class AnimatorSystem : IFrameSystem
         animator.Registered = false;
         animators.Remove(animator);
     }
+
+    internal void ReportEnded(Animator animator, AnimatorState state) => StateEnded?.Invoke(animator, state);
 
     public void Run(float deltaTime)
     {

@@ -18,10 +18,8 @@ internal sealed class PointQuery
 
     public List<Collider2D> Scratch { get; } = new();
 
-    public static PointQuery Of(World world)
-    {
-        return world.GetOrAddService(w => new PointQuery(world));
-    }
+    // A static lambda is made once; one that captured the world would be a new delegate on every query.
+    public static PointQuery Of(World world) => world.GetOrAddService(static w => new PointQuery(w));
 
     public void Run(Vector2 worldPoint, List<Collider2D> results)
     {

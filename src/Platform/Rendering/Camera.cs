@@ -29,14 +29,44 @@ public sealed class Camera : Behaviour
     /// <summary>The camera tagged "MainCamera" (else the first enabled camera), or null.</summary>
     public static Camera? Main(World world)
     {
-        var tagged = world.FindGameObjectsWithTag(MainCameraTag);
-        foreach (var candidate in tagged)
+        // Asked for on every drag event: a plain walk, with no lists or delegates made.
+        Camera? first = null;
+        return Find(world.Scenes.ActiveScene.RootObjects, ref first)
+               ?? Find(world.Scenes.PersistentScene.RootObjects, ref first)
+               ?? first;
+    }
+
+    private static Camera? Find(IReadOnlyList<GameObject> roots, ref Camera? first)
+    {
+        for (int i = 0; i < roots.Count; i++)
         {
-            var camera = candidate.GetComponent<Camera>();
-            if (camera is { IsActiveAndEnabled: true })
-                return camera;
+            var found = Find(roots[i], ref first);
+            if (found is not null)
+                return found;
         }
-        return world.FindObjectOfType<Camera>();
+        return null;
+    }
+
+    // The tagged, enabled camera under the node; on the way, the first enabled one is noted.
+    private static Camera? Find(GameObject node, ref Camera? first)
+    {
+        if (!node.ActiveInHierarchy)
+            return null;
+        var camera = node.GetComponent<Camera>();
+        if (camera is { IsActiveAndEnabled: true })
+        {
+            if (node.Tag == MainCameraTag)
+                return camera;
+            first ??= camera;
+        }
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = Find(children[i].GameObject, ref first);
+            if (found is not null)
+                return found;
+        }
+        return null;
     }
 
     private Vector2 ScreenSize => World.ScreenSize;

@@ -8,6 +8,10 @@ namespace Platform.Skeletal;
 public sealed class AnimationState
 {
     private readonly List<TrackEntry?> tracks = new();
+    // Dropped entries wait a frame in "retired" before they are handed out again, so a completion handler that
+    // clears and sets a track never gets back the very entry that is still being advanced.
+    private readonly List<TrackEntry> retired = new(4);
+    private readonly Stack<TrackEntry> pool = new(4);
     private BonePose[] basePose = Array.Empty<BonePose>();
     private BonePose[] fromPose = Array.Empty<BonePose>();
 
@@ -47,6 +51,8 @@ public sealed class AnimationState
         var current = GetCurrent(trackIndex);
         if (current is not null)
         {
+            Retire(current.Next);
+            Retire(current.MixingFrom);
             current.Next = null;
             entry.MixingFrom = current;
             current.MixingFrom = null;
@@ -92,19 +98,25 @@ public sealed class AnimationState
     public void ClearTrack(int trackIndex)
     {
         if (trackIndex >= 0 && trackIndex < tracks.Count)
+        {
+            Retire(tracks[trackIndex]);
             tracks[trackIndex] = null;
+        }
     }
 
     /// <summary>Stops every track.</summary>
     public void ClearTracks()
     {
         for (int i = 0; i < tracks.Count; i++)
-            tracks[i] = null;
+            ClearTrack(i);
     }
 
     /// <summary>Advances every track by <paramref name="deltaTime"/> seconds (times the time scales), starts queued entries and raises completions.</summary>
     public void Update(float deltaTime)
     {
+        for (int i = 0; i < retired.Count; i++)
+            pool.Push(retired[i]);
+        retired.Clear();
         float delta = deltaTime * TimeScale;
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -125,6 +137,7 @@ public sealed class AnimationState
             {
                 float overshoot = entry.TrackTime - next.StartAt;
                 entry.Next = null;
+                Retire(entry.MixingFrom);
                 entry.MixingFrom = null;
                 next.MixingFrom = entry;
                 tracks[i] = next;
@@ -134,13 +147,18 @@ public sealed class AnimationState
                 entry = next;
             }
             if (entry.MixingFrom is not null && entry.MixTime >= entry.MixDuration)
+            {
+                Retire(entry.MixingFrom);
                 entry.MixingFrom = null;
+            }
         }
     }
 
     /// <summary>Poses <paramref name="skeleton"/>: bones from their setup placement, then every track in order, crossfades blended.</summary>
     public void Apply(Skeleton skeleton)
     {
+        // Sized on the first pose, not at the first crossfade in the middle of play.
+        EnsurePoseBuffers(skeleton.Bones.Count);
         skeleton.SetBonesToSetupPose();
         for (int i = 0; i < tracks.Count; i++)
         {
@@ -154,7 +172,6 @@ public sealed class AnimationState
                 entry.Animation.Apply(skeleton, entry.AnimationTime);
                 continue;
             }
-            EnsurePoseBuffers(skeleton.Bones.Count);
             skeleton.SaveBonePose(basePose);
             from.Animation.Apply(skeleton, from.AnimationTime);
             skeleton.SaveBonePose(fromPose);
@@ -195,7 +212,20 @@ public sealed class AnimationState
             throw new ArgumentOutOfRangeException(nameof(trackIndex), trackIndex, "Track numbers start at 0.");
         while (tracks.Count <= trackIndex)
             tracks.Add(null);
-        return new TrackEntry(this, trackIndex, animation, loop, DefaultMix);
+        if (!pool.TryPop(out var entry))
+            return new TrackEntry(this, trackIndex, animation, loop, DefaultMix);
+        entry.Reset(trackIndex, animation, loop, DefaultMix);
+        return entry;
+    }
+
+    // An entry leaves the state with what it was mixing from and what was queued after it.
+    private void Retire(TrackEntry? entry)
+    {
+        for (; entry is not null; entry = entry.Next)
+        {
+            retired.Add(entry);
+            Retire(entry.MixingFrom);
+        }
     }
 
     private static float EndOf(TrackEntry entry, bool isCurrent)

@@ -3,23 +3,22 @@ namespace Platform.Skeletal;
 /// <summary>
 /// One animation playing (or queued) on a track of an <see cref="AnimationState"/>. Change its mix duration, track
 /// time or time scale right after setting it to start it differently (a time scale of 0 holds a frame).
+/// Entries are reused: once an entry has been replaced and its crossfade is over, or its track cleared, the state
+/// may hand it out again from its next update on, so keep no reference to it past that.
 /// </summary>
 public sealed class TrackEntry
 {
     internal TrackEntry(AnimationState state, int trackIndex, SkeletalAnimation animation, bool loop, float mixDuration)
     {
         State = state;
-        TrackIndex = trackIndex;
-        Animation = animation;
-        Loop = loop;
-        MixDuration = mixDuration;
+        Reset(trackIndex, animation, loop, mixDuration);
     }
 
     public AnimationState State { get; }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public SkeletalAnimation Animation { get; }
+    public SkeletalAnimation Animation { get; private set; }
 
     /// <summary>Looping entries start over at the end of the animation; others hold its last pose.</summary>
     public bool Loop { get; set; }
@@ -71,6 +70,25 @@ public sealed class TrackEntry
     internal float StartAt { get; set; }
 
     internal void RaiseComplete() => Complete?.Invoke(this);
+
+    /// <summary>Makes the entry as new, for another animation: nothing of its last use (handlers included) stays.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Animation))]
+    internal void Reset(int trackIndex, SkeletalAnimation animation, bool loop, float mixDuration)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        MixDuration = mixDuration;
+        Delay = 0f;
+        TrackTime = 0f;
+        TimeScale = 1f;
+        MixTime = 0f;
+        MixingFrom = null;
+        Next = null;
+        CompletedCount = 0;
+        StartAt = 0f;
+        Complete = null;
+    }
 
     public override string ToString() => $"{Animation.Name} on track {TrackIndex}";
 }

@@ -5,7 +5,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// A text label in its layout rectangle: shaped and drawn once per text, size and style at the screen's resolution
-/// (a cached texture), tinted by the graphic's colour when drawn.
+/// (a cached texture), tinted by the graphic's colour when drawn. Scaled by an animation, it scales its quad and is
+/// drawn again only when the change in size would show.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -35,8 +36,14 @@ public sealed class Label : Graphic
     /// <summary>Language tag that picks the right Han glyphs ("ja", "zh-Hans", "zh-Hant"…); null for none.</summary>
     public string? Language { get; set; }
 
+    // Beyond this ratio between the size on screen and the size the texture was drawn at, scaled text would show
+    // its pixels (or lose them): it is drawn again at the new size.
+    private const float VisibleStep = 1.1f;
+
     private Rendering.Texture? texture;
-    private (string Text, float FontSize, float Scale, Vector2 Size, HorizontalAlignment H, VerticalAlignment V, bool Wrap, bool Shrink, float Min, float Spacing, TextEffect Effect, float EffectSize, string? Language) shown;
+    private float rasterScale;
+    private float lastScale;
+    private (string Text, float FontSize, Vector2 Size, HorizontalAlignment H, VerticalAlignment V, bool Wrap, bool Shrink, float Min, float Spacing, TextEffect Effect, float EffectSize, string? Language) shown;
 
     /// <summary>Labels only take pointer hits when asked to.</summary>
     public Label() => RaycastTarget = false;
@@ -45,21 +52,35 @@ public sealed class Label : Graphic
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0)
             return;
-        var rect = RectTransform.Rect;
-        // Rasterize at the size the label has on screen, so it is crisp at any window size.
-        float scale = context.Canvas.ScaleFactor * MathF.Abs(RectTransform.LossyScale.X / context.Canvas.Transform.LossyScale.X);
+        var rect = RectTransform;
+        var box = rect.Rect;
+        // Screen pixels per local unit of the label: the canvas's scale and any scaling of the label or its parents.
+        float scale = context.Canvas.ScaleFactor * MathF.Abs(rect.LossyScale.X / context.Canvas.Transform.LossyScale.X);
         if (!(scale > 0))
             return;
-        var key = (Text, FontSize, scale, rect.Size, Horizontal, Vertical, Wrap, AutoShrink, MinFontSize, LineSpacing, Effect, EffectSize, Language);
-        if (texture is null || key != shown)
+        var key = (Text, FontSize, box.Size, Horizontal, Vertical, Wrap, AutoShrink, MinFontSize, LineSpacing, Effect, EffectSize, Language);
+        if (texture is null || key != shown || NeedsRedrawAt(scale))
         {
-            texture = Rasterize(rect, scale);
+            texture = Rasterize(box, scale);
             shown = key;
+            rasterScale = scale;
         }
-        var size = new Vector2(texture.Width, texture.Height) / scale;
+        lastScale = scale;
+        // The quad carries the label's transform, so a label scaled since the texture was drawn scales its quad.
+        var size = new Vector2(texture.Width, texture.Height) / rasterScale;
         // The texture covers the box; place it by the box's top-left corner.
-        var min = new Vector2(rect.Min.X, rect.Max.Y - size.Y);
-        context.DrawRect(RectTransform, new LayoutRect(min, size), texture, Vector2.Zero, Vector2.One, Color);
+        var min = new Vector2(box.Min.X, box.Max.Y - size.Y);
+        context.DrawRect(rect, new LayoutRect(min, size), texture, Vector2.Zero, Vector2.One, Color);
+    }
+
+    // While the size on screen moves (a balloon breathing, a popup growing in) the texture is kept until the change
+    // would show; once the size holds still, the text is drawn at exactly that size so it rests crisp.
+    private bool NeedsRedrawAt(float scale)
+    {
+        float ratio = scale / rasterScale;
+        if (ratio > VisibleStep || ratio < 1f / VisibleStep)
+            return true;
+        return scale == lastScale && MathF.Abs(ratio - 1f) > 1e-3f;
     }
 
     // Only when something changed: shaping and drawing text is far too costly for every frame.
@@ -67,17 +88,20 @@ public sealed class Label : Graphic
     {
         var style = new TextStyle
         {
-            FontSize = MathF.Round(FontSize * scale * 2) / 2,
-            MinFontSize = MinFontSize * scale,
+            FontSize = HalfPixels(FontSize * scale),
+            MinFontSize = HalfPixels(MinFontSize * scale),
             AutoShrink = AutoShrink,
             Wrap = Wrap,
             LineSpacing = LineSpacing,
             Horizontal = Horizontal,
             Vertical = Vertical,
             Effect = Effect,
-            EffectSize = EffectSize * scale,
+            EffectSize = HalfPixels(EffectSize * scale),
             Language = Language,
         };
         return TextServices.Of(World).Cache.Get(Text, style, MathF.Round(rect.Width * scale), MathF.Round(rect.Height * scale));
     }
+
+    // Sizes differing by less than half a pixel look the same: rounded, they share one cached texture.
+    private static float HalfPixels(float pixels) => MathF.Round(pixels * 2) / 2;
 }

@@ -14,7 +14,7 @@ public class DamagedDataRootTests
     public void TheCommandLineIsCheckedBeforeAWindowOpens(int exitCode, string said, params string[] args)
     {
         using var game = new GameProcess(":0", null, args);
-        Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal(exitCode, game.WaitForExit(GameProcess.Patience));
         Assert.Contains(said, game.Output);
         Assert.Contains("SplashScene, TitleScene", game.Output);
     }
@@ -67,10 +67,10 @@ public class DamagedDataRootTests
     public void TheTitleComesUpOnEveryDamagedDataRoot()
     {
         using var display = VirtualDisplay.Start();
-        var warm = Directory.CreateTempSubdirectory("makeover-warm-").FullName;
-        using (var first = new GameProcess(display.Name, warm, ["--scene", "TitleScene", "--exit-after", "1"]))
+        using var warm = new TestFolder("makeover-warm-");
+        using (var first = new GameProcess(display.Name, warm.Path, ["--scene", "TitleScene", "--exit-after", "1"]))
         {
-            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(180)));
+            Assert.Equal(0, first.WaitForExit(GameProcess.StartPatience));
             Assert.Contains(TitleLoaded, first.Output);
         }
 
@@ -80,26 +80,29 @@ public class DamagedDataRootTests
         {
             var runs = batch.Select(damage =>
             {
-                var root = Path.Combine(Path.GetTempPath(), "makeover-damaged-" + Guid.NewGuid().ToString("N"));
-                CopyFolder(warm, root);
-                damage.Apply(root);
-                return (damage, root, game: new GameProcess(display.Name, root, ["--scene", "TitleScene", "--exit-after", "2"]));
+                var root = new TestFolder("makeover-damaged-");
+                CopyFolder(warm.Path, root.Path);
+                damage.Apply(root.Path);
+                return (damage, root, game: new GameProcess(display.Name, root.Path, ["--scene", "TitleScene", "--exit-after", "2"]));
             }).ToList();
             foreach (var (damage, root, game) in runs)
             {
+                using (root)
                 using (game)
                 {
-                    int? exitCode = game.WaitForExit(TimeSpan.FromSeconds(180));
+                    int? exitCode = game.WaitForExit(GameProcess.StartPatience);
                     if (exitCode != 0 || !game.Output.Contains(TitleLoaded, StringComparison.Ordinal))
+                    {
                         failures.AppendLine($"{damage.Name}: {game.State}, title {(game.Output.Contains(TitleLoaded, StringComparison.Ordinal) ? "shown" : "never shown")}\n{game.Output}");
-                    else
-                        damage.Check?.Invoke(root, game.Output);
+                        continue;
+                    }
+                    damage.Check?.Invoke(root.Path, game.Output);
+                    root.Passed();
                 }
-                Remove(root);
             }
         }
-        Remove(warm);
         Assert.True(failures.Length == 0, failures.ToString());
+        warm.Passed();
     }
 
     private static IEnumerable<string> Lines(string output) => output.Split('\n');
@@ -120,13 +123,5 @@ public class DamagedDataRootTests
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
-
-    private static void Remove(string root)
-    {
-        if (File.Exists(root))
-            File.Delete(root);
-        else if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
     }
 }

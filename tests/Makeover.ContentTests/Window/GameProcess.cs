@@ -1,16 +1,27 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Makeover.ContentTests.Window;
 
-/// <summary>Runs the real game executable in a display, with its files in a temporary folder (or, without one, as the command line says).</summary>
+/// <summary>
+/// Runs the real game executable in a display, with its files in a temporary folder (or, without one, as the command
+/// line says), and lets a test wait for what it logs: each wait ends the moment the line comes, or when the game ends.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    /// <summary>How long a test waits for a moment of the game: long enough for a machine busy with other builds.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    /// <summary>How long a start may take: the first one on a fresh data root also rasterizes all the art.</summary>
+    public static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(180);
+
     private readonly Process process;
-    private readonly StringBuilder output = new();
+    private readonly string? dataRoot;
+    private readonly List<string> lines = new();
+    private int openStreams = 2;
 
     public GameProcess(string display, string? dataRoot, IEnumerable<string> arguments, IDictionary<string, string>? environment = null)
     {
+        this.dataRoot = dataRoot;
         var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -44,35 +55,66 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The game executable built next to these tests.</summary>
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Makeover.Desktop.dll");
 
+    /// <summary>Everything the game has printed so far.</summary>
     public string Output
     {
         get
         {
-            lock (output)
-                return output.ToString();
+            lock (lines)
+                return string.Join('\n', lines);
+        }
+    }
+
+    /// <summary>How many lines the game has printed so far: a mark to wait for what comes after it.</summary>
+    public int LineCount
+    {
+        get
+        {
+            lock (lines)
+                return lines.Count;
         }
     }
 
     public int ProcessId => process.Id;
 
-    /// <summary>Whether the game still runs, or how it ended: for failure messages.</summary>
+    /// <summary>Whether the game still runs, or how it ended, and where its files are: for failure messages.</summary>
     public string State =>
-        !process.HasExited ? "the game is still running"
-        : process.ExitCode > 128 ? $"the game was ended by signal {process.ExitCode - 128} from outside (exit code {process.ExitCode})"
-        : $"the game has exited with code {process.ExitCode}";
+        (!process.HasExited ? "the game is still running"
+            : process.ExitCode > 128 ? $"the game was ended by signal {process.ExitCode - 128} from outside (exit code {process.ExitCode})"
+            : $"the game has exited with code {process.ExitCode}")
+        + (dataRoot is null ? "" : $"; its files are kept in {dataRoot}");
 
-    public bool WaitForOutput(string text, TimeSpan timeout)
+    /// <summary>
+    /// Waits for a line holding <paramref name="text"/> among the lines printed after the first <paramref name="after"/>;
+    /// fails the test, with the game's state and log, when the game ends or <see cref="Patience"/> runs out first.
+    /// Returns the number of lines up to and with the one found, to wait for what follows it.
+    /// </summary>
+    public int Expect(string text, int after = 0, TimeSpan? patience = null)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        while (DateTime.UtcNow < deadline)
+        int found = WaitForLine(text, after, patience ?? Patience);
+        Assert.True(found > 0, $"\"{text}\" did not come; {State}:\n{Output}");
+        return found;
+    }
+
+    // As Expect, but says with 0 that the line did not come instead of failing.
+    private int WaitForLine(string text, int after, TimeSpan patience)
+    {
+        var clock = Stopwatch.StartNew();
+        lock (lines)
         {
-            if (Output.Contains(text, StringComparison.Ordinal))
-                return true;
-            if (process.HasExited)
-                return Output.Contains(text, StringComparison.Ordinal);
-            Thread.Sleep(50);
+            for (int next = Math.Max(after, 0); ; )
+            {
+                for (; next < lines.Count; next++)
+                {
+                    if (lines[next].Contains(text, StringComparison.Ordinal))
+                        return next + 1;
+                }
+                var left = patience - clock.Elapsed;
+                if (openStreams == 0 || left <= TimeSpan.Zero)
+                    return 0;
+                Monitor.Wait(lines, left);
+            }
         }
-        return false;
     }
 
     /// <summary>Waits for the game to end; its exit code, or null after the timeout (then it is killed).</summary>
@@ -80,6 +122,7 @@ internal sealed class GameProcess : IDisposable
     {
         if (process.WaitForExit(timeout))
         {
+            // Also waits for the last of the output to be read.
             process.WaitForExit();
             return process.ExitCode;
         }
@@ -89,16 +132,24 @@ internal sealed class GameProcess : IDisposable
 
     private void Append(string? line)
     {
-        if (line is null)
-            return;
-        lock (output)
-            output.AppendLine(line);
+        lock (lines)
+        {
+            if (line is null)
+                openStreams--;
+            else
+                lines.Add(line);
+            Monitor.PulseAll(lines);
+        }
     }
 
     public void Dispose()
     {
         if (!process.HasExited)
+        {
             process.Kill(entireProcessTree: true);
+            // Gone before its folder is removed.
+            process.WaitForExit(30_000);
+        }
         process.Dispose();
     }
 }

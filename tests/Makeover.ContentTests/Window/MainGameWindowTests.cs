@@ -6,14 +6,11 @@ using Xunit.Abstractions;
 namespace Makeover.ContentTests.Window;
 
 /// <summary>
-/// Plays the start of the main game in the real window with the real mouse and keeps three screenshots of it:
+/// Plays the start of the main game in the real window with the real mouse and checks three screenshots of it:
 /// the greeting, the toner stage half done, and the first moment of the colour phase.
 /// </summary>
 public class MainGameWindowTests(ITestOutputHelper log)
 {
-    /// <summary>Where the screenshots are kept after the run, for a developer to look at.</summary>
-    private static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "makeover-window-shots");
-
     // Window pixels, top-down, in a 1280 × 720 window.
     private static readonly (int X, int Y) BalloonOk = (1128, 258);
     private static readonly (int X, int Y) GlassesOnNose = (533, 332);
@@ -26,6 +23,12 @@ public class MainGameWindowTests(ITestOutputHelper log)
     private static readonly (int X, int Y) RightCheekSpot = (631, 365);
     private static readonly (int X, int Y) SkipButton = (73, 73);
 
+    // The objects the guide hand points at, by their paths in the scene.
+    private const string Glasses = "'1_9'";
+    private const string EyePatches = "'1_8'";
+    private const string Toner = "'1_5'";
+    private const string TonerPad = "'1_5_1'";
+
     [DisplayFact]
     public void TheGreetingTheTonerStageAndTheColourPhaseAreDrawnAsTheyArePlayed()
     {
@@ -34,96 +37,80 @@ public class MainGameWindowTests(ITestOutputHelper log)
         var import = VirtualDisplay.FindOnPath("import");
         Assert.True(import is not null, "ImageMagick's import is needed to take the screenshots (apt-get install imagemagick)");
 
-        var root = Directory.CreateTempSubdirectory("makeover-main-window-").FullName;
+        // The game's files and the screenshots, kept for a developer to look at when the test fails.
+        using var root = new TestFolder("makeover-main-window-");
+        log.WriteLine($"Screenshots: {root.Path}");
         using var display = VirtualDisplay.Start();
-        using var game = new GameProcess(display.Name, root, new[] { "--scene", "MainGameScene", "--size", "1280x720", "--exit-after", "120" });
+        using var game = new GameProcess(display.Name, root.Path, new[] { "--scene", "MainGameScene", "--size", "1280x720", "--dev" });
         var mouse = new Mouse(xdotool!, display.Name);
-        // Each shot is copied out as soon as it is taken, so a run that fails halfway still shows what it saw.
-        if (Directory.Exists(ShotFolder))
-            Directory.Delete(ShotFolder, recursive: true);
-        Directory.CreateDirectory(ShotFolder);
-        log.WriteLine($"Screenshots: {ShotFolder}");
-        Texture Shoot(string name)
+        int at = 0;
+        void Await(string line) => at = game.Expect(line, at);
+        void AwaitInput(string what) => Await("[dev] waiting for input: " + what);
+        // What the game said it shows is drawn a moment later, and a screenshot can be quicker than that frame.
+        Texture ShootWhenDrawn(string name, Func<Texture, bool> drawn, string what)
         {
-            var shot = Screenshot(import!, display.Name, Path.Combine(root, name));
-            File.Copy(Path.Combine(root, name), Path.Combine(ShotFolder, name), overwrite: true);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var shot = Screenshot(import!, display.Name, root.File(name));
+            while (!drawn(shot) && clock.Elapsed < GameProcess.Patience)
+                shot = Screenshot(import!, display.Name, root.File(name));
+            Assert.True(drawn(shot), $"{what} was never drawn; see {root.File(name)}; {game.State}:\n{game.Output}");
             return shot;
         }
 
-        Assert.True(game.WaitForOutput("First frame drawn", TimeSpan.FromSeconds(90)), "the game did not start:\n" + game.Output);
+        at = game.Expect("First frame drawn", patience: GameProcess.StartPatience);
         // The balloon pops up and its first page turns by itself.
-        Thread.Sleep(3000);
-        var greeting = Shoot("greeting.png");
+        AwaitInput("OK on the second page of 'WordBalloon'");
+        var greeting = ShootWhenDrawn("greeting.png", s => Fraction(s, 740, 60, 400, 180, IsPureWhite) > 0.5f, "the greeting balloon");
 
         // Two OK taps close the greeting; the tray slides in.
-        TapUntil(game, "Makeover phase BASIC", () =>
-        {
-            mouse.Tap(BalloonOk);
-            Thread.Sleep(1500);
-            mouse.Tap(BalloonOk);
-        });
-        // The guide hand needs half a second before the glasses listen.
-        Thread.Sleep(800);
-        TapUntil(game, "Makeover step EYEPATCH", () => mouse.Tap(GlassesOnNose));
-        Thread.Sleep(800);
-        TapUntil(game, "Makeover step FOUND", () =>
-        {
-            mouse.Tap(EyePatchOnTray);
-            // The patches fly to her face before they can be tapped there.
-            Thread.Sleep(1600);
-            mouse.Tap(PatchesUnderEyes);
-        });
-        Thread.Sleep(800);
+        mouse.Tap(BalloonOk);
+        AwaitInput("OK on the last page of 'WordBalloon'");
+        mouse.Tap(BalloonOk);
+        Await("Makeover phase BASIC");
+        AwaitInput("the guide hand, to tap " + Glasses);
+        mouse.Tap(GlassesOnNose);
+        Await("Makeover step EYEPATCH");
+        AwaitInput("the guide hand, to tap " + EyePatches);
+        mouse.Tap(EyePatchOnTray);
+        // The patches fly to her face, where the hand asks for them to be tapped again.
+        AwaitInput("the guide hand, to tap " + EyePatches);
+        mouse.Tap(PatchesUnderEyes);
+        Await("Makeover step FOUND");
+        AwaitInput("the guide hand, to tap " + Toner);
         mouse.Tap(TonerBottle);
-        // The bottle tips over its pad.
-        Thread.Sleep(1600);
+        // The bottle tips over its pad, and the hand shows the pad is to be dragged.
+        AwaitInput("the guide hand, to drag " + TonerPad);
         // After a wipe the pad stays on the spot: the second wipe starts from there.
         mouse.Drag(TonerPadHome, ForeheadSpot);
-        Thread.Sleep(1000);
+        Await($"[dev] animation '0_1_1_0' of {Toner} ended");
         mouse.Drag(ForeheadSpot, LeftCheekSpot);
-        Thread.Sleep(1000);
-        var toner = Shoot("toner-half-done.png");
+        Await($"[dev] animation '0_1_1_1' of {Toner} ended");
+        // Left alone, the pad is hinted again and the skip button comes back.
+        AwaitInput("the guide hand, to drag " + TonerPad);
+        var toner = ShootWhenDrawn("toner-half-done.png", s => SkipShown(s) > 0.2f, "the skip button of the toner stage");
 
-        TapUntil(game, "Makeover phase TONE", () => mouse.Tap(SkipButton));
-        Thread.Sleep(500);
-        var colours = Shoot("colour-phase.png");
+        mouse.Tap(SkipButton);
+        Await("Makeover phase TONE");
+        var colours = ShootWhenDrawn("colour-phase.png", s => SkipShown(s) < 0.05f, "the colour phase without its skip button");
 
         AssertNotBlank(greeting, "greeting");
         AssertNotBlank(toner, "toner stage");
         AssertNotBlank(colours, "colour phase");
 
-        // The balloon fills the upper right with white, around its text.
-        float balloonWhite = Fraction(greeting, 740, 60, 400, 180, IsPureWhite);
-        Assert.True(balloonWhite > 0.5f, $"the greeting balloon is not drawn: only {balloonWhite:P0} of its area is white");
-
         // Two wipes: the forehead has lost its dusty spot, the right cheek still has its own.
         float foreheadBefore = Brightness(greeting, ForeheadSpot), foreheadAfter = Brightness(toner, ForeheadSpot);
         Assert.True(foreheadAfter > foreheadBefore + 0.08f,
-            $"the forehead spot was not wiped: brightness {foreheadBefore:F2} at the greeting, {foreheadAfter:F2} after the wipes");
+            $"the forehead spot was not wiped: brightness {foreheadBefore:F2} at the greeting, {foreheadAfter:F2} after the wipes; see {root.Path}");
         float rightCheek = Brightness(toner, RightCheekSpot);
         Assert.True(rightCheek < foreheadAfter - 0.08f,
-            $"the right cheek should still be dusty halfway through the toner: {rightCheek:F2} against the clean forehead's {foreheadAfter:F2}");
-
-        // The yellow skip button shows during the cleansing and is gone once the colours begin.
-        float skipDuringToner = Fraction(toner, SkipButton.X - 30, SkipButton.Y - 30, 60, 60, IsSkipYellow);
-        float skipInColours = Fraction(colours, SkipButton.X - 30, SkipButton.Y - 30, 60, 60, IsSkipYellow);
-        Assert.True(skipDuringToner > 0.2f, $"the skip button is not shown during the toner stage ({skipDuringToner:P0} yellow)");
-        Assert.True(skipInColours < 0.05f, $"the skip button is still shown in the colour phase ({skipInColours:P0} yellow)");
+            $"the right cheek should still be dusty halfway through the toner: {rightCheek:F2} against the clean forehead's {foreheadAfter:F2}; see {root.Path}");
 
         Assert.DoesNotContain("[Error]", game.Output);
+        root.Passed();
     }
 
-    /// <summary>Does what should bring <paramref name="line"/> to the log, and once more if it does not come.</summary>
-    private static void TapUntil(GameProcess game, string line, Action play)
-    {
-        for (int attempt = 0; attempt < 2; attempt++)
-        {
-            play();
-            if (game.WaitForOutput(line, TimeSpan.FromSeconds(4)))
-                return;
-        }
-        Assert.Fail($"\"{line}\" did not come; {game.State}:\n" + game.Output);
-    }
+    /// <summary>The share of the yellow skip button's corner that is yellow.</summary>
+    private static float SkipShown(Texture screen) => Fraction(screen, SkipButton.X - 30, SkipButton.Y - 30, 60, 60, IsSkipYellow);
 
     private static Texture Screenshot(string import, string display, string file)
     {
@@ -194,9 +181,8 @@ public class MainGameWindowTests(ITestOutputHelper log)
     /// <summary>The X pointer, moved with xdotool.</summary>
     private sealed class Mouse(string xdotool, string display)
     {
-        /// <summary>A press held long enough for a slow frame to see it.</summary>
-        public void Tap((int X, int Y) at) =>
-            Run("mousemove", $"{at.X}", $"{at.Y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        /// <summary>A quick tap: the game hears the press and the release even when both come between two of its frames.</summary>
+        public void Tap((int X, int Y) at) => Run("mousemove", $"{at.X}", $"{at.Y}", "click", "1");
 
         /// <summary>Presses at <paramref name="from"/>, glides to <paramref name="to"/> in small steps, rests there and lets go.</summary>
         public void Drag((int X, int Y) from, (int X, int Y) to)

@@ -16,18 +16,18 @@ public class PointerWindowTests
     {
         var xdotool = VirtualDisplay.FindOnPath("xdotool");
         Assert.True(xdotool is not null, "xdotool is needed to play with the mouse (apt-get install xdotool)");
-        var root = Directory.CreateTempSubdirectory("makeover-pointer-window-").FullName;
+        using var root = new TestFolder("makeover-pointer-window-");
         // A screen larger than the window, so that the mouse can leave it.
         using var display = VirtualDisplay.Start(1920, 1080);
-        using var game = new GameProcess(display.Name, root, new[] { "--scene", "DemoScene", "--size", "1280x720", "--exit-after", "90" });
-        Assert.True(game.WaitForOutput("First frame drawn", TimeSpan.FromSeconds(90)), "the game did not start:\n" + game.Output);
+        using var game = new GameProcess(display.Name, root.Path, new[] { "--scene", "DemoScene", "--size", "1280x720" });
+        game.Expect("First frame drawn", patience: GameProcess.StartPatience);
         var mouse = new WindowMouse(xdotool!, display.Name, game.ProcessId);
 
         // Nothing between the press and the release: both reach the game between two of its frames.
         mouse.Run("mousemove", "--window", mouse.Window, $"{Button.X}", $"{Button.Y}", "mousedown", "1", "mouseup", "1");
-        AssertLogged(game, "Demo button clicked (1).");
+        int at = game.Expect("Demo button clicked (1).");
         mouse.Run("mousedown", "1", "mouseup", "1", "mousedown", "1", "mouseup", "1");
-        AssertLogged(game, "Demo button clicked (3).");
+        at = game.Expect("Demo button clicked (3).", at);
 
         // The knob follows to the end of the track and the mouse goes on, out of the window, where it lets go.
         var drag = new List<string> { "mousemove", "--window", mouse.Window, $"{SliderLeft}", $"{SliderY}", "mousedown", "1" };
@@ -35,7 +35,7 @@ public class PointerWindowTests
             drag.AddRange(new[] { "sleep", "0.03", "mousemove", "--window", mouse.Window, $"{x}", $"{SliderY}" });
         drag.AddRange(new[] { "mouseup", "1" });
         mouse.Run(drag.ToArray());
-        AssertLogged(game, "Demo slider at 1.00.");
+        at = game.Expect("Demo slider at 1.00.", at);
 
         // Pressed again out there and brought back over the track: that drag ended, the knob stays.
         var back = new List<string> { "mousedown", "1" };
@@ -43,17 +43,15 @@ public class PointerWindowTests
             back.AddRange(new[] { "sleep", "0.03", "mousemove", "--window", mouse.Window, $"{x}", $"{SliderY}" });
         back.AddRange(new[] { "mouseup", "1", "mousemove", "--window", mouse.Window, $"{Button.X}", $"{Button.Y}", "click", "1" });
         mouse.Run(back.ToArray());
-        AssertLogged(game, "Demo button clicked (4).");
+        game.Expect("Demo button clicked (4).", at);
 
         var log = game.Output;
         var afterTheDrag = log[(log.IndexOf("Demo slider at 1.00.", StringComparison.Ordinal) + 1)..];
         Assert.True(!afterTheDrag.Contains("Demo slider at", StringComparison.Ordinal),
             "the slider still followed the mouse after it was let go outside the window:\n" + log);
         Assert.DoesNotContain("[Error]", log);
+        root.Passed();
     }
-
-    private static void AssertLogged(GameProcess game, string line) =>
-        Assert.True(game.WaitForOutput(line, TimeSpan.FromSeconds(10)), $"\"{line}\" did not come; {game.State}:\n" + game.Output);
 
     /// <summary>The X pointer, moved with xdotool relative to the game's window.</summary>
     private sealed class WindowMouse

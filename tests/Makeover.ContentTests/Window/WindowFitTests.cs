@@ -22,15 +22,16 @@ public class WindowFitTests
     [DisplayFact]
     public void AWindowWiderThanTheScreenOpensAsWideAsTheScreen()
     {
-        var root = Directory.CreateTempSubdirectory("makeover-window-fit-").FullName;
-        var shot = Path.Combine(root, "wide.png");
+        using var root = new TestFolder("makeover-window-fit-");
+        var shot = root.File("wide.png");
         using var display = VirtualDisplay.Start(1920, 1080);
-        using var game = new GameProcess(display.Name, root, new[] { "--scene", "TitleScene", "--size", "2560x1080", "--screenshot", shot, "--after", "0.5", "--exit-after", "30" });
+        using var game = new GameProcess(display.Name, root.Path, new[] { "--scene", "TitleScene", "--size", "2560x1080", "--screenshot", shot, "--after", "0.5" });
 
-        Assert.True(game.WaitForOutput("Screenshot saved", TimeSpan.FromSeconds(90)), $"no screenshot; {game.State}:\n" + game.Output);
+        game.Expect("Screenshot saved", patience: GameProcess.StartPatience);
         var screen = Texture.DecodePng(File.ReadAllBytes(shot), "wide", out var problem);
         Assert.True(screen is not null, problem);
         Assert.Equal((1920, 810), (screen!.Width, screen.Height));
         Assert.DoesNotContain("[Error]", game.Output);
+        root.Passed();
     }
 }

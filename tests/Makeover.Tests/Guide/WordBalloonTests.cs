@@ -99,4 +99,17 @@ public class WordBalloonTests
         Assert.False(b.Script.GameObject.ActiveSelf);
         Assert.Equal(new[] { "balloon", "button" }, b.F.Sounds.Heard);
     }
+
+    [Fact]
+    public void Narrating_the_balloon_says_each_time_its_OK_button_waits()
+    {
+        using var b = new Balloon(visitedBefore: false);
+        Makeover.Scene.DevOptions.Of(b.F.World).Narrate = true;
+        b.F.Host.RunFor(3.1f);
+        b.Script.onOk();
+
+        Assert.Equal(
+            new[] { "[dev] waiting for input: OK on the second page of 'Balloon'", "[dev] waiting for input: OK on the last page of 'Balloon'" },
+            b.F.Host.Log.Entries.Select(e => e.Message).Where(m => m.Contains("waiting for input", StringComparison.Ordinal)));
+    }
 }

@@ -154,4 +154,43 @@ public class AnimatorEventTests
         Assert.False(hidden.GameObject.ActiveSelf);
         Assert.Equal(new[] { "destroy", "hide" }, hiddenReceiver.Labels);
     }
+
+    [Fact]
+    public void AStateThatDoesNotLoopReportsItsEndOnceAfterItsLastEventAndALoopNever()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var controller = AnimatorFixture.Controller("""
+            layers:
+              - states:
+                  - name: pop
+                    clip:
+                      length: 0.35
+                      events:
+                        - { time: 0.35, function: Hit, text: pop-end }
+                    transitions:
+                      - { to: spin, exitTime: 1 }
+                  - name: spin
+                    clip:
+                      length: 0.2
+                      loop: true
+                      events:
+                        - { time: 0.2, function: Hit, text: spin-end }
+            """);
+        var (animator, receiver) = AnimatorFixture.Spawn(host, controller);
+        AnimatorSystem.Of(host.World)!.StateEnded = (a, state) => receiver.Calls.Add(($"ended {state.Name} of {a.Name}", 0));
+
+        host.RunFrames(12);
+        animator.Play("pop");
+        host.RunFrames(6);
+
+        var labels = receiver.Labels.ToList();
+        Assert.Equal(new[] { "ended pop of Animated", "ended pop of Animated" }, labels.Where(l => l.StartsWith("ended", StringComparison.Ordinal)));
+        for (int i = 0; i < labels.Count; i++)
+        {
+            if (labels[i].StartsWith("ended", StringComparison.Ordinal))
+                Assert.Equal("pop-end", labels[i - 1]);
+        }
+        // The loop passed its end several times without a word.
+        Assert.True(labels.Count(l => l == "spin-end") >= 3, string.Join(", ", labels));
+    }
 }

@@ -111,4 +111,51 @@ public class AnimationStateTests
         Assert.Equal("swing", state.GetCurrent(0)!.Animation.Name);
         Assert.Equal(0f, state.GetCurrent(0)!.TrackTime);
     }
+
+    [Fact]
+    public void ADroppedEntryIsHandedOutAgainAsNewWithoutItsOldHandlers()
+    {
+        using var fixture = new SkeletonFixture();
+        var state = fixture.Spawn().AnimationState;
+        var first = state.SetAnimation(0, "short", loop: true);
+        int heardByOldHandler = 0;
+        first.Complete += _ => heardByOldHandler++;
+        first.TimeScale = 3f;
+        state.SetAnimation(0, "swing", loop: true);
+        fixture.Host.RunFrames(3); // the crossfade of 0.2 s is over
+
+        var again = state.SetAnimation(0, "lift", loop: false);
+        Assert.Same(first, again);
+        Assert.Equal(("lift", false, 1f, 0f, 0), (again.Animation.Name, again.Loop, again.TimeScale, again.TrackTime, again.CompletedCount));
+        Assert.Equal("swing", again.MixingFrom!.Animation.Name);
+        heardByOldHandler = 0;
+        fixture.Host.RunFrames(17);
+        Assert.Equal(1, again.CompletedCount);
+        Assert.Equal(0, heardByOldHandler);
+    }
+
+    [Fact]
+    public void AHandlerThatClearsAndSetsTheTrackNeverGetsBackTheEntryStillBeingPlayed()
+    {
+        using var fixture = new SkeletonFixture();
+        var state = fixture.Spawn().AnimationState;
+        TrackEntry? completed = null;
+        TrackEntry? replacement = null;
+        state.Complete += e =>
+        {
+            if (e.Animation.Name != "short")
+                return;
+            completed = e;
+            state.ClearTrack(0);
+            replacement = state.SetAnimation(0, "swing", loop: true);
+        };
+        state.SetAnimation(0, "short", loop: true);
+        fixture.Host.RunFrames(4);
+
+        Assert.NotNull(completed);
+        Assert.NotSame(completed, replacement);
+        Assert.Same(replacement, state.GetCurrent(0));
+        Assert.Equal(("swing", 0f), (replacement!.Animation.Name, replacement.TrackTime));
+        Assert.Equal(1, completed!.CompletedCount);
+    }
 }

@@ -33,6 +33,48 @@ public class LabelTests
         Assert.False(text.Cache.GetLayout("안녕! สวัสดี", TextStyle.Default).HasMissingGlyphs);
     }
 
+    [Fact]
+    public void AScaledLabelScalesItsQuadUntilTheChangeWouldShowAndRestsCrispAtItsNewSize()
+    {
+        using var host = new HeadlessHost { ScreenSize = new Vector2(960, 540) };
+        var text = TextServices.Install(host.World, FontLibrary.Load(Path.Combine(FindRepository(), "content", "fonts"), host.World.Logger));
+        var drawn = new RecordingBackend();
+        host.Renderer.Backend = drawn;
+        var canvas = UiFixture.Canvas(host.World);
+        var balloon = UiFixture.Rect(host.World, "balloon", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(800, 120));
+        var label = UiFixture.Rect(host.World, "text", balloon, Vector2.Zero, Vector2.One, Vector2.Zero).GameObject.AddComponent<Label>();
+        label.Text = "Hello!";
+        label.FontSize = 60;
+        host.RunFrames(2);
+        var rested = Assert.Single(drawn.Quads).Texture;
+        Assert.Equal(400, rested.Width);
+
+        // Breathing: a slightly different size every frame, one texture, a quad as wide as the label is now.
+        for (int i = 1; i <= 30; i++)
+        {
+            float breath = 1f + 0.025f * MathF.Sin(i * 0.2f);
+            balloon.LocalScale = new Vector3(breath, breath, 1);
+            host.RunFrames(1);
+            var quad = Assert.Single(drawn.Quads);
+            Assert.Same(rested, quad.Texture);
+            Assert.Equal(400 * breath, quad.BottomRight.X - quad.BottomLeft.X, 0.01f);
+        }
+        Assert.Equal(1, text.Cache.Misses);
+
+        // A change that would show draws the text again at once, at its new size.
+        balloon.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        host.RunFrames(1);
+        Assert.Equal(600, Assert.Single(drawn.Quads).Texture.Width);
+        // A small step is first scaled, then, as the size holds still, drawn again exactly.
+        balloon.LocalScale = new Vector3(1.55f, 1.55f, 1);
+        host.RunFrames(1);
+        Assert.Equal(600, Assert.Single(drawn.Quads).Texture.Width);
+        host.RunFrames(1);
+        Assert.Equal(620, Assert.Single(drawn.Quads).Texture.Width);
+        host.RunFrames(5);
+        Assert.Equal(3, text.Cache.Misses + text.Cache.Hits);
+    }
+
     private static string FindRepository()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
