@@ -1,5 +1,5 @@
 using Makeover.Foundation.Sounds;
-using Makeover.Generated;
+using Makeover.Pictures;
 using Platform;
 using Platform.Animation;
 using Platform.Content;
@@ -49,8 +49,11 @@ public static class GameContent
         GameSounds.Install(world, generated);
         GeneratedPictures.Install(world, generated, art);
         world.Resources.AddProvider(generated);
+        // A template's resource path is its path under content/templates ("MainGame/Hair/Prefabs/Hair3").
+        var templates = new ContentFolderProvider(Path.Combine(contentRoot, "templates"));
+        SceneLibrary.AddTemplateReader(templates);
+        world.Resources.AddProvider(templates);
         var folder = new ContentFolderProvider(contentRoot);
-        SceneLibrary.AddTemplateReader(folder);
         var behaviours = new StateBehaviourRegistry();
         behaviours.RegisterAssembly(typeof(GameContent).Assembly);
         AnimationContent.AddReaders(folder, behaviours);

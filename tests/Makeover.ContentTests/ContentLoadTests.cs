@@ -11,7 +11,7 @@ public class ContentLoadTests
 {
     public static TheoryData<string> Scenes => new(ContentRepository.ResourcePaths(SceneLibrary.SceneExtension).Select(Path.GetFileName)!);
 
-    public static TheoryData<string> Templates => new(ContentRepository.ResourcePaths(ObjectTemplate.Extension));
+    public static TheoryData<string> Templates => new(ContentRepository.ResourcePaths(ObjectTemplate.Extension, ContentRepository.Templates));
 
     private static HeadlessHost NewGame()
     {
@@ -30,6 +30,10 @@ public class ContentLoadTests
         host.RunFrames(3);
         Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
     }
+
+    [Fact]
+    public void EveryTemplateLivesInTheTemplatesFolder() =>
+        Assert.All(ContentRepository.ResourcePaths(ObjectTemplate.Extension), path => Assert.StartsWith("templates/", path, StringComparison.Ordinal));
 
     [Theory]
     [MemberData(nameof(Templates))]

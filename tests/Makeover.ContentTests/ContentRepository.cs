@@ -17,9 +17,18 @@ internal static class ContentRepository
         throw new DirectoryNotFoundException("The repository was not found above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>Resource paths (relative, without the extension) of every content file with <paramref name="extension"/>.</summary>
-    public static IEnumerable<string> ResourcePaths(string extension) =>
-        Directory.EnumerateFiles(Content, "*" + extension, SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(Content, file).Replace('\\', '/')[..^extension.Length])
+    /// <summary>The folder of the object templates; a template's resource path is its path in there.</summary>
+    public static string Templates => Path.Combine(Content, "templates");
+
+    /// <summary>
+    /// Paths (relative to <paramref name="folder"/>, default the content folder, without the extension) of every file
+    /// with <paramref name="extension"/> under it.
+    /// </summary>
+    public static IEnumerable<string> ResourcePaths(string extension, string? folder = null)
+    {
+        folder ??= Content;
+        return Directory.EnumerateFiles(folder, "*" + extension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')[..^extension.Length])
             .Order(StringComparer.Ordinal);
+    }
 }

@@ -14,11 +14,11 @@ public sealed class GeneratedContentTests : IDisposable
 
     public static TheoryData<string> Generators => new()
     {
-        "tools/art-preview/build_character.py",
-        "tools/art-preview-props/room.py",
-        "tools/art-preview-props/props.py",
-        "tools/art-preview-props/ui.py",
-        "tools/art-preview-props/effects.py",
+        "tools/art/character/build_character.py",
+        "tools/art/props/room.py",
+        "tools/art/props/props.py",
+        "tools/art/props/ui.py",
+        "tools/art/props/effects.py",
         "tools/scene-gen/character.py",
         "tools/scene-gen/tray.py",
         "tools/scene-gen/cleansing_clips.py",

@@ -121,7 +121,7 @@ public class MainGameUiTests
     public void AGuideEffectShowsOnlyItsOwnHintAndAnimatesIt(int num, string moving, string motion)
     {
         using var host = MainGameHost.Start();
-        var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("templates/MainGame/GuideEffect"), new Vector3(1, 1, 0))!;
+        var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("MainGame/GuideEffect"), new Vector3(1, 1, 0))!;
         host.RunFrames(1);
         var part = effect.Transform.Find(moving)!;
         float Read() => motion switch
@@ -166,7 +166,7 @@ public class MainGameUiTests
     public void TheGuideHandIsTheFirstSkeletalHintAndTapsOnALoop()
     {
         using var host = MainGameHost.Start();
-        var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("templates/MainGame/GuideEffect"))!;
+        var effect = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("MainGame/GuideEffect"))!;
         var script = effect.GetComponent<GuideEffectScript>()!;
 
         script.StartEffect(GUIDEKIND.SKELETAL, 0);

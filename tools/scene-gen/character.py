@@ -3,7 +3,7 @@
 
 Writes:
   content/templates/MainGame/Character.template.yaml  the character (object path root 0)
-  content/MainGame/Hair/Prefabs/Hair<n>.template.yaml, Dress/Prefabs/Clothes<n>, HairPin/Prefabs/HairPin<n>
+  content/templates/MainGame/Hair/Prefabs/Hair<n>.template.yaml, Dress/Prefabs/Clothes<n>, HairPin/Prefabs/HairPin<n>
   content/art/character/<folder>/manifest.yaml          the pivots of the layers
 
 Every object path of the layout becomes an object named by its path, carrying the interactive-object component
@@ -159,7 +159,7 @@ def emit(path, indent, parent_abs, ref):
         w(f"{p}      Controller: anim/MainGame/{ANIMATORS[path]}")
     if path in DROP_GUIDES:
         w(f"{p}    - type: GuideScript")
-        w(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        w(f"{p}      guidePrefab: MainGame/GuideEffect")
         w(f"{p}      gi: {{ GuideKind: DROP, GuideNum: 1, bTouch: false, EndTime: 1.6, MaxDelayTime: 0.4 }}")
     body = []
     w(f"{p}  children:")
@@ -212,7 +212,7 @@ for holder, (prefix, resource) in ALTERNATIVES.items():
                     tx, ty = world(t["position"])
                     lines += [f"          - name: {t['name']}", f"            position: [{fmt(round(tx - x, 4))}, {fmt(round(ty - y, 4))}, 0]", "            components:",
                               "              - type: SpriteRenderer", f"                Sprite: {sprite_path(t)}", f"                SortingOrder: {t['order']}"]
-        path = os.path.join(OUT_ROOT, "content", *resource.split("/")[:-1], resource.split("/")[-1] + str(number) + ".template.yaml")
+        path = os.path.join(OUT_ROOT, "content", "templates", *resource.split("/")[:-1], resource.split("/")[-1] + str(number) + ".template.yaml")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         open(path, "w", encoding="utf-8").write("\n".join(lines) + "\n")
 

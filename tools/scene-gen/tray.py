@@ -216,7 +216,7 @@ def emit(path, indent, parent_pos, ref):
     if path in GUIDES:
         kind, num, shown, pause, ani, _ = GUIDES[path]
         out.append(f"{p}    - type: GuideScript")
-        out.append(f"{p}      guidePrefab: templates/MainGame/GuideEffect")
+        out.append(f"{p}      guidePrefab: MainGame/GuideEffect")
         if num == DRAG_HINT:
             out.append(f"{p}      # Shows the drag over to the next spot.")
         out.append(f"{p}      gi: {{ GuideKind: {kind}, GuideNum: {num}, EndTime: {shown}, MaxDelayTime: {pause}, AniName: \"{ani}\" }}")

@@ -55,7 +55,7 @@ public class GameManagerTests
         var template = Path.Combine(Repository.Root, "content", "templates", "Services", "GameManager.template.yaml");
         using var host = new HeadlessHost();
         Makeover.GameContent.Install(host.World, Path.Combine(Repository.Root, "content"));
-        var created = host.World.Instantiate(host.World.Resources.Load<Platform.SceneData.ObjectTemplate>("templates/Services/GameManager"));
+        var created = host.World.Instantiate(host.World.Resources.Load<Platform.SceneData.ObjectTemplate>("Services/GameManager"));
         var manager = created!.GetComponent<GameManager>()!;
         Assert.True(File.Exists(template));
         Assert.True(manager.eyeShadowColors.Length >= 36 && manager.colors.Length >= 36);

@@ -102,7 +102,7 @@ public class GuideTimingTests
         var holder = new Platform.Objects.GameObject(s.World, "Effect");
         var script = holder.AddComponent<GuideEffectScript>();
         var animator = holder.AddComponent<Platform.Animation.Animator>();
-        animator.Controller = MainGame.MainGameFixture.Controller("effect1", "effect2");
+        animator.Controller = Scene.MainGameFixture.Controller("effect1", "effect2");
         var skeletons = new Platform.Objects.GameObject(s.World, "Skeletons", holder.Transform);
         var children = Enumerable.Range(0, 3).Select(i => new Platform.Objects.GameObject(s.World, "S" + i, skeletons.Transform)).ToArray();
         foreach (var c in children)

@@ -1,6 +1,6 @@
 using Makeover.Foundation;
 using Makeover.Guide;
-using Makeover.Tests.MainGame;
+using Makeover.Tests.Scene;
 using Platform.Animation;
 using Platform.Localization;
 using Platform.Objects;

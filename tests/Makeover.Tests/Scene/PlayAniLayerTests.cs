@@ -1,4 +1,3 @@
-using Makeover.Tests.MainGame;
 using Platform.Animation;
 
 namespace Makeover.Tests.Scene;

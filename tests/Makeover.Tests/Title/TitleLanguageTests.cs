@@ -1,4 +1,4 @@
-using Makeover.Generated;
+using Makeover.Pictures;
 using Makeover.Title;
 using Platform.Localization;
 

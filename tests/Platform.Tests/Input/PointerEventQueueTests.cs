@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Input;
 using Platform.Testing;
 using Platform.Tests.UI;
+using Platform.Tests.UI.Events;
 
 namespace Platform.Tests.Input;
 
