@@ -171,7 +171,7 @@ public sealed class DesktopGame : Game
         if (firstFrameReported)
             return;
         firstFrameReported = true;
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        var sinceStart = DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         World.Logger.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start.");
     }
 
@@ -219,7 +219,12 @@ public sealed class DesktopGame : Game
     {
         var wait = frameLimiter.Wait(frameClock.Elapsed, SdlLibrary.RefreshRate(Window.Handle), SdlLibrary.IsHidden(Window.Handle));
         if (wait > TimeSpan.Zero)
+        {
+            // Idling between frames is the one wait the frame loop wants.
+#pragma warning disable RS0030
             Thread.Sleep(wait);
+#pragma warning restore RS0030
+        }
     }
 
     private void ToggleStatsOnF3()

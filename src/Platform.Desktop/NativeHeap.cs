@@ -11,30 +11,30 @@ internal static unsafe class NativeHeap
 {
     private const int ArenaMax = -8;
 
-    private static readonly delegate* unmanaged[Cdecl]<nuint, int> mallocTrim;
-    private static readonly delegate* unmanaged[Cdecl]<int, int, int> mallopt;
+    private static readonly delegate* unmanaged[Cdecl]<nuint, int> MallocTrim;
+    private static readonly delegate* unmanaged[Cdecl]<int, int, int> Mallopt;
 
     static NativeHeap()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc))
             return;
         if (NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
-            mallocTrim = (delegate* unmanaged[Cdecl]<nuint, int>)trim;
+            MallocTrim = (delegate* unmanaged[Cdecl]<nuint, int>)trim;
         if (NativeLibrary.TryGetExport(libc, "mallopt", out var option))
-            mallopt = (delegate* unmanaged[Cdecl]<int, int, int>)option;
+            Mallopt = (delegate* unmanaged[Cdecl]<int, int, int>)option;
     }
 
     /// <summary>Keeps the heap to a few arenas, so worker threads do not each hold their own freed memory.</summary>
     public static void LimitArenas(int count)
     {
-        if (mallopt != null)
-            mallopt(ArenaMax, count);
+        if (Mallopt != null)
+            Mallopt(ArenaMax, count);
     }
 
     /// <summary>Gives the freed memory of the heap back to the system.</summary>
     public static void Trim()
     {
-        if (mallocTrim != null)
-            mallocTrim(0);
+        if (MallocTrim != null)
+            MallocTrim(0);
     }
 }

@@ -31,7 +31,9 @@ public static class PicturesFolder
                 process.Kill(entireProcessTree: true);
                 return null;
             }
+#pragma warning disable RS0030 // The read has finished within the time-out above.
             var folder = answer.Result.Trim();
+#pragma warning restore RS0030
             return process.ExitCode == 0 && Path.IsPathRooted(folder) ? folder : null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)

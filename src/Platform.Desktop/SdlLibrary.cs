@@ -10,13 +10,13 @@ namespace Platform.Desktop;
 /// </summary>
 internal static unsafe class SdlLibrary
 {
-    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> addEventWatch;
-    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> delEventWatch;
-    private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> getWindowDisplayIndex;
-    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> getDisplayUsableBounds;
-    private static readonly delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int> getWindowDisplayMode;
-    private static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> getWindowFlags;
-    private static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> glGetProcAddress;
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> SdlAddEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void> SdlDelEventWatch;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, int> SdlGetWindowDisplayIndex;
+    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> SdlGetDisplayUsableBounds;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int> SdlGetWindowDisplayMode;
+    private static readonly delegate* unmanaged[Cdecl]<IntPtr, uint> SdlGetWindowFlags;
+    private static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> SdlGlGetProcAddress;
 
     private const uint WindowHidden = 0x8;
     private const uint WindowMinimized = 0x40;
@@ -25,39 +25,39 @@ internal static unsafe class SdlLibrary
     {
         if (!TryLoad(out var library))
             return;
-        addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_AddEventWatch");
-        delEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
-        getWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
-        getDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
-        getWindowDisplayMode = (delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int>)Export(library, "SDL_GetWindowDisplayMode");
-        getWindowFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)Export(library, "SDL_GetWindowFlags");
-        glGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)Export(library, "SDL_GL_GetProcAddress");
+        SdlAddEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_AddEventWatch");
+        SdlDelEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)Export(library, "SDL_DelEventWatch");
+        SdlGetWindowDisplayIndex = (delegate* unmanaged[Cdecl]<IntPtr, int>)Export(library, "SDL_GetWindowDisplayIndex");
+        SdlGetDisplayUsableBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export(library, "SDL_GetDisplayUsableBounds");
+        SdlGetWindowDisplayMode = (delegate* unmanaged[Cdecl]<IntPtr, DisplayMode*, int>)Export(library, "SDL_GetWindowDisplayMode");
+        SdlGetWindowFlags = (delegate* unmanaged[Cdecl]<IntPtr, uint>)Export(library, "SDL_GetWindowFlags");
+        SdlGlGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)Export(library, "SDL_GL_GetProcAddress");
     }
 
     /// <summary>Calls <paramref name="watch"/> with every event SDL queues, as it queues it; false when SDL is not reachable.</summary>
     public static bool AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
     {
-        if (addEventWatch == null || delEventWatch == null)
+        if (SdlAddEventWatch == null || SdlDelEventWatch == null)
             return false;
-        addEventWatch(watch, userData);
+        SdlAddEventWatch(watch, userData);
         return true;
     }
 
     public static void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch, IntPtr userData)
     {
-        if (delEventWatch != null)
-            delEventWatch(watch, userData);
+        if (SdlDelEventWatch != null)
+            SdlDelEventWatch(watch, userData);
     }
 
     /// <summary>The size of the work area (the screen less its panels) of the display a window is on, if SDL can tell.</summary>
     public static bool TryGetWorkArea(IntPtr window, out int width, out int height)
     {
         width = height = 0;
-        if (getWindowDisplayIndex == null || getDisplayUsableBounds == null)
+        if (SdlGetWindowDisplayIndex == null || SdlGetDisplayUsableBounds == null)
             return false;
-        int display = Math.Max(getWindowDisplayIndex(window), 0);
+        int display = Math.Max(SdlGetWindowDisplayIndex(window), 0);
         Rect area;
-        if (getDisplayUsableBounds(display, &area) != 0 || area.W <= 0 || area.H <= 0)
+        if (SdlGetDisplayUsableBounds(display, &area) != 0 || area.W <= 0 || area.H <= 0)
             return false;
         (width, height) = (area.W, area.H);
         return true;
@@ -66,15 +66,15 @@ internal static unsafe class SdlLibrary
     /// <summary>The refresh rate in hertz of the display a window is on; 0 when SDL cannot tell.</summary>
     public static int RefreshRate(IntPtr window)
     {
-        if (getWindowDisplayMode == null)
+        if (SdlGetWindowDisplayMode == null)
             return 0;
         DisplayMode mode;
-        return getWindowDisplayMode(window, &mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+        return SdlGetWindowDisplayMode(window, &mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
     }
 
     /// <summary>Whether a window is hidden or minimised (false when SDL cannot tell).</summary>
     public static bool IsHidden(IntPtr window) =>
-        getWindowFlags != null && (getWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
+        SdlGetWindowFlags != null && (SdlGetWindowFlags(window) & (WindowHidden | WindowMinimized)) != 0;
 
     /// <summary>
     /// The largest texture side the OpenGL context current on this thread takes, or <paramref name="fallback"/>
@@ -82,17 +82,17 @@ internal static unsafe class SdlLibrary
     /// </summary>
     public static int MaxTextureSize(int fallback)
     {
-        if (glGetProcAddress == null)
+        if (SdlGlGetProcAddress == null)
             return fallback;
         var name = "glGetIntegerv\0"u8;
         IntPtr address;
         fixed (byte* text = name)
-            address = glGetProcAddress(text);
+            address = SdlGlGetProcAddress(text);
         if (address == IntPtr.Zero)
             return fallback;
-        const int GlMaxTextureSize = 0x0D33;
+        const int glMaxTextureSize = 0x0D33;
         int size = 0;
-        ((delegate* unmanaged[Cdecl]<int, int*, void>)address)(GlMaxTextureSize, &size);
+        ((delegate* unmanaged[Cdecl]<int, int*, void>)address)(glMaxTextureSize, &size);
         return size > 0 ? size : fallback;
     }
 

@@ -17,6 +17,7 @@ internal sealed unsafe class ShutdownGuard
     private readonly TimeSpan grace;
     private readonly Action<int> endProcess;
     private int armed;
+    private Timer? countdown;
 
     /// <param name="endProcess">Ends the process with an exit code; <see cref="EndProcessNow"/> in the game.</param>
     public ShutdownGuard(Logger logger, TimeSpan grace, Action<int> endProcess)
@@ -26,22 +27,16 @@ internal sealed unsafe class ShutdownGuard
         this.endProcess = endProcess;
     }
 
-    /// <summary>Starts the countdown (the first call only). The guard's thread never keeps the process alive.</summary>
+    /// <summary>Starts the countdown (the first call only). It runs on the thread pool, which never keeps the process alive.</summary>
     public void Arm(int exitCode)
     {
         if (Interlocked.Exchange(ref armed, 1) == 1)
             return;
-        var thread = new Thread(() =>
+        countdown = new Timer(_ =>
         {
-            Thread.Sleep(grace);
             logger.Warning($"The window library did not shut down within {grace.TotalSeconds:0.#} s; the game has saved and ends without waiting for it (exit code {exitCode}).");
             endProcess(exitCode);
-        })
-        {
-            IsBackground = true,
-            Name = "Shutdown guard",
-        };
-        thread.Start();
+        }, null, grace, Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>

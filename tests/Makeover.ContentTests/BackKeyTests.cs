@@ -18,7 +18,7 @@ public class BackKeyTests
         using var host = new HeadlessHost();
         var heard = HeardClips.Install(host.World);
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene(scene);
         host.RunFrames(3);
         var (popup, manager) = scene == "TitleScene"

@@ -17,7 +17,7 @@ public class ContentLoadTests
     {
         var host = new HeadlessHost();
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         return host;
     }
 

@@ -12,7 +12,7 @@ public class GlyphCoverageTests
     {
         using var host = new HeadlessHost();
         var settings = LocalizationSettings.Install(host.World, Path.Combine(ContentRepository.Content, "localization"));
-        settings.InitializationOperation.WaitForCompletion();
+        settings.InitializationOperation.WaitOrFail();
         var fonts = FontLibrary.Load(Path.Combine(ContentRepository.Content, "fonts"), host.World.Logger);
         var shaper = new TextShaper(fonts);
         var missing = new List<string>();

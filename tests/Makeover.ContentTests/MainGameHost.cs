@@ -18,7 +18,7 @@ internal static class MainGameHost
     {
         var host = new HeadlessHost { ScreenSize = screenSize };
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene(scene);
         host.RunFrames(2);
         return host;

@@ -18,7 +18,7 @@ internal static class SteadyMoments
     {
         var host = new HeadlessHost();
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene("TitleScene");
         host.RunUntil(() => host.World.FindObjectOfType<TitleManagerScript>() is { isPause: false }, 5f, "the title");
         return host;

@@ -16,7 +16,7 @@ public class TitleFlowTests
     {
         var host = new HeadlessHost(dataRoot: dataRoot);
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         return host;
     }
 
@@ -52,7 +52,7 @@ public class TitleFlowTests
     public void TheLinkPanelUnrollsFromTheLeftEdgeClearOfThePlayAndLinksButtons(int width, int height)
     {
         var (host, _) = Title(new Vector2(width, height));
-        using var _host = host;
+        using var ownedHost = host;
         var links = OnCanvas(host, "Links");
         var paper = OnCanvas(host, "AdScrollView/Paper");
 
@@ -75,7 +75,7 @@ public class TitleFlowTests
     public void QuickTapsOnTheLinksButtonAlwaysToggleThePanel(int taps)
     {
         var (host, _) = Title();
-        using var _host = host;
+        using var ownedHost = host;
         var links = OnCanvas(host, "Links");
         var panel = OnCanvas(host, "AdScrollView");
         for (int i = 0; i < taps; i++)
@@ -93,7 +93,7 @@ public class TitleFlowTests
     public void OnTheFirstStartEachVolumeSliderShowsItsChannelsRealVolume()
     {
         var (host, title) = Title();
-        using var _host = host;
+        using var ownedHost = host;
         title.PopupSetting();
         host.RunFrames(2);
         foreach (var (slider, channel) in new[] { ("Music", "Music"), ("Effects", "Effect") })
@@ -110,7 +110,7 @@ public class TitleFlowTests
         using var host = new HeadlessHost();
         var heard = HeardClips.Install(host.World);
         GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene("TitleScene");
         host.RunFrames(3);
         var title = host.World.FindObjectOfType<TitleManagerScript>()!;
@@ -200,7 +200,7 @@ public class TitleFlowTests
     public void TheGatesSumsVaryInBothDigitsOfTheAnswer()
     {
         var (host, title) = Title();
-        using var _host = host;
+        using var ownedHost = host;
         var gate = title.ParentalGate!;
         var tens = new HashSet<int>();
         var units = new HashSet<int>();
@@ -223,7 +223,7 @@ public class TitleFlowTests
     public void AfterThreeWrongAnswersInARowTheGateWaitsHalfAMinuteBeforeItAsksAgain()
     {
         var (host, title) = Title();
-        using var _host = host;
+        using var ownedHost = host;
         var gate = title.ParentalGate!;
         void AnswerWrong() => gate.onDigit((gate.ExpectedAnswer / 10 + 1) % 10);
         void AnswerRight()

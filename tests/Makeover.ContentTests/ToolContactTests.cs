@@ -26,7 +26,7 @@ public partial class ToolContactTests
     };
 
     [Fact]
-    public void Every_tools_contact_point_lies_inside_the_working_part_of_its_picture()
+    public void EveryToolsContactPointLiesInsideTheWorkingPartOfItsPicture()
     {
         using var host = MainGameHost.Start();
         var tips = new List<CrashScript>();
@@ -62,7 +62,7 @@ public partial class ToolContactTests
     }
 
     [Fact]
-    public void The_spots_of_her_face_are_no_smaller_than_the_working_part_of_the_tool_that_cleans_them()
+    public void TheSpotsOfHerFaceAreNoSmallerThanTheWorkingPartOfTheToolThatCleansThem()
     {
         using var host = MainGameHost.Start();
         var game = host.Game();

@@ -17,7 +17,7 @@ public class TrayLayoutTests
     private const float Rim = 0.44f;
 
     [Fact]
-    public void Every_tool_lies_on_the_tray_clear_of_the_others_and_the_parts_of_one_tool_meet()
+    public void EveryToolLiesOnTheTrayClearOfTheOthersAndThePartsOfOneToolMeet()
     {
         using var host = MainGameHost.Start();
         var tray = host.Game().mainObjects[1]!;
@@ -49,7 +49,7 @@ public class TrayLayoutTests
     }
 
     [Fact]
-    public void The_hand_pointing_at_her_glasses_hangs_beside_her_mouth_not_over_it()
+    public void TheHandPointingAtHerGlassesHangsBesideHerMouthNotOverIt()
     {
         using var host = MainGameHost.Start();
         var game = host.Game();

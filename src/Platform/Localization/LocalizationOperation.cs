@@ -32,13 +32,15 @@ public sealed class LocalizationOperation : IEnumerator
     /// <summary>Raised on the main thread once, when the tables are in place.</summary>
     public event Action? Completed;
 
-    /// <summary>Blocks until the tables are loaded and puts them in place (tools, tests, a text needed at once).</summary>
-    public void WaitForCompletion()
+    /// <summary>
+    /// Blocks until the tables are loaded, at most for <paramref name="timeout"/>, and puts them in place (tools,
+    /// tests, a text needed at once). False when they are still loading.
+    /// </summary>
+    public bool WaitForCompletion(TimeSpan timeout)
     {
-        if (finished)
-            return;
-        ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
-        TryComplete();
+        if (!finished && ((IAsyncResult)loading).AsyncWaitHandle.WaitOne(timeout))
+            TryComplete();
+        return finished;
     }
 
     /// <summary>Puts the tables in place if the background load has finished. Main thread only.</summary>
@@ -47,9 +49,11 @@ public sealed class LocalizationOperation : IEnumerator
         if (finished || !loading.IsCompleted)
             return;
         finished = true;
+#pragma warning disable RS0030 // The load has finished (checked above), so reading its result does not block.
         apply(loading.IsCompletedSuccessfully
             ? loading.Result
             : new LoadedTables(new Dictionary<string, StringTable>(), [$"The string tables could not be loaded: {loading.Exception?.GetBaseException().Message}"]));
+#pragma warning restore RS0030
         var completed = Completed;
         Completed = null;
         completed?.Invoke();

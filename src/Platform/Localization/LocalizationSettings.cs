@@ -84,12 +84,28 @@ public sealed class LocalizationSettings : IFrameSystem
     /// <summary>A string table by name (waits for the start-up if it is still running); null, logged once, when there is none.</summary>
     public StringTable? GetTable(string name)
     {
-        InitializationOperation.WaitForCompletion();
+        if (!WaitForTables())
+            return null;
         if (tables.TryGetValue(name, out var table))
             return table;
         if (reported.Add("table\n" + name))
             logger.Error($"There is no string table '{name}' in '{TablesFolder}'.");
         return null;
+    }
+
+    /// <summary>How long a text asked for during the start-up waits for the tables, the first time.</summary>
+    internal TimeSpan TablesWait { get; set; } = TimeSpan.FromSeconds(10);
+
+    // A start-up that hangs costs one wait, not one per text: after the first time-out, texts show their keys until
+    // the tables arrive.
+    private bool WaitForTables()
+    {
+        if (InitializationOperation.WaitForCompletion(TablesWait))
+            return true;
+        if (TablesWait > TimeSpan.Zero)
+            logger.Error($"The string tables were not loaded after {TablesWait.TotalSeconds:0.#} s; texts show their keys until they arrive.");
+        TablesWait = TimeSpan.Zero;
+        return false;
     }
 
     /// <summary>The text of <paramref name="key"/> in the selected locale, see <see cref="GetString(string, string, Locale)"/>.</summary>

@@ -23,7 +23,9 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
+#pragma warning disable RS0030 // The log's time stamps are the game's one wall clock: they are read by people, in local time.
         var entry = new LogEntry(level, Cap(message), DateTime.Now);
+#pragma warning restore RS0030
         for (int i = 0; i < sinks.Count; i++)
             sinks[i].Write(entry);
     }

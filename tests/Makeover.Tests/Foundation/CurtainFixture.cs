@@ -28,7 +28,7 @@ internal sealed class CurtainFixture : IDisposable
         Transition = holder.AddComponent<TransitionScript>();
         Transition.TransitionObject = Curtain;
         holder.SetActive(true);
-        Platform.Localization.LocalizationSettings.Install(Host.World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitForCompletion();
+        Platform.Localization.LocalizationSettings.Install(Host.World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitOrFail();
         _ = GameManager.Instance;
         foreach (var name in new[] { "TitleScene", "MainGameScene" })
             Host.World.Scenes.Register(name, w => new GameObject(w, "Manager").AddComponent<RecordingManager>().Recorder = Recorder);

@@ -12,7 +12,7 @@ public class GameManagerTests
         if (locale is not null)
             host.Environment["LANG"] = locale;
         // The tables load on a worker thread; headless frames run faster than real time, so wait for them here.
-        LocalizationSettings.Install(host.World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitForCompletion();
+        LocalizationSettings.Install(host.World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitOrFail();
         var manager = GameManager.Instance;
         host.RunUntil(() => manager.LanguageIdx != -1, 5f, "the language to be chosen");
         return host;

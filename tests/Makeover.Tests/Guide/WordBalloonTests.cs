@@ -4,6 +4,7 @@ using Makeover.Tests.Scene;
 using Platform.Animation;
 using Platform.Localization;
 using Platform.Objects;
+using Platform.Testing;
 using Platform.UI;
 
 namespace Makeover.Tests.Guide;
@@ -32,7 +33,7 @@ public class WordBalloonTests
             string folder = Path.Combine(F.Host.DataRoot, "tables");
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, "BaseTable.yaml"), Table);
-            LocalizationSettings.Install(F.World, folder).InitializationOperation.WaitForCompletion();
+            LocalizationSettings.Install(F.World, folder).InitializationOperation.WaitOrFail();
             GameManager.Instance.isFirst = visitedBefore;
             F.Tree("1_0");
             F["1"].AddComponent<Animator>().Controller = MainGameFixture.Controller("show");

@@ -138,7 +138,7 @@ internal sealed class MainGameFixture : IDisposable
     /// <summary>The global game state, on the game's own string tables so that its language choice is quiet.</summary>
     public GameManager Game()
     {
-        Platform.Localization.LocalizationSettings.Install(World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitForCompletion();
+        Platform.Localization.LocalizationSettings.Install(World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitOrFail();
         return GameManager.Instance;
     }
 

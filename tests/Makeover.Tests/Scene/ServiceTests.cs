@@ -200,6 +200,6 @@ public class ServiceTests
     {
         public List<int> Colours { get; } = new();
 
-        public override void changeColor(int ColorIdx) => Colours.Add(ColorIdx);
+        public override void changeColor(int colorIdx) => Colours.Add(colorIdx);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ToneGuidesDouble : Script, IToneGuides
     public void stopAllGuide() => Stops++;
 
     // The tests of the main game do not follow which tool was used.
-    public void successCosmetic(string ObjPath)
+    public void successCosmetic(string objPath)
     {
     }
 }

@@ -21,7 +21,7 @@ public class BaseTableContentTests
     {
         using var host = new HeadlessHost();
         var settings = LocalizationSettings.Install(host.World, TablesFolder());
-        settings.InitializationOperation.WaitForCompletion();
+        settings.InitializationOperation.WaitOrFail();
         var table = settings.GetTable("BaseTable");
         Assert.NotNull(table);
         Assert.Subset(table.Keys.ToHashSet(), new HashSet<string> { "dialog1", "dialog2", "dialog3" });

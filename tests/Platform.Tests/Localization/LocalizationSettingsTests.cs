@@ -97,7 +97,7 @@ public class LocalizationSettingsTests
         using var host = new HeadlessHost();
         host.Log.ExpectError("no string table 'Nope'");
         var settings = LocalizationSettings.Install(host.World, WriteTables(host, ("Small.yaml", Fixture)));
-        settings.InitializationOperation.WaitForCompletion();
+        settings.InitializationOperation.WaitOrFail();
 
         settings.SelectedLocale = Locales.French;
         Assert.Equal("Bonjour", settings.GetString("Small", "greeting"));
@@ -157,6 +157,27 @@ public class LocalizationSettingsTests
         }
     }
 
+    [Fact]
+    public void TablesThatHangShowTheKeysAfterOneBoundedWaitAndTheTextsOnceTheyArrive()
+    {
+        using var host = new HeadlessHost();
+        var gate = new TaskCompletionSource();
+        var settings = LocalizationSettings.Install(host.World, WriteTables(host, ("Small.yaml", Fixture)),
+            load => gate.Task.ContinueWith(_ => load(), TaskScheduler.Default));
+        settings.TablesWait = TimeSpan.FromMilliseconds(20);
+        host.Log.ExpectError("The string tables were not loaded after 0 s");
+
+        Assert.False(settings.InitializationOperation.WaitForCompletion(TimeSpan.FromMilliseconds(20)));
+        Assert.Equal("greeting", settings.GetString("Small", "greeting", Locales.English));
+        Assert.Equal("greeting", settings.GetString("Small", "greeting", Locales.English));
+        Assert.Single(host.Log.Errors);
+        Assert.Equal(TimeSpan.Zero, settings.TablesWait);
+
+        gate.SetResult();
+        settings.InitializationOperation.WaitOrFail();
+        Assert.Equal("Hello", settings.GetString("Small", "greeting", Locales.English));
+    }
+
     [Theory]
     [InlineData("greeting:\n  en: \"Hello\n", "Broken.yaml:")]
     [InlineData("- just\n- a list\n", "one mapping of entry keys")]
@@ -166,7 +187,7 @@ public class LocalizationSettingsTests
         using var host = new HeadlessHost();
         host.Log.ExpectError(expected);
         var settings = LocalizationSettings.Install(host.World, WriteTables(host, ("Small.yaml", Fixture), ("Broken.yaml", broken)));
-        settings.InitializationOperation.WaitForCompletion();
+        settings.InitializationOperation.WaitOrFail();
         Assert.Contains(host.Log.Errors, e => e.Contains("Broken.yaml:", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
         Assert.Equal("Hello", settings.GetString("Small", "greeting", Locales.English));
         Assert.Null(settings.GetTable("Broken"));

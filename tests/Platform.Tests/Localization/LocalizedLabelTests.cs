@@ -16,7 +16,7 @@ public class LocalizedLabelTests
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "BaseTable.yaml"), "start:\n  en: \"Start\"\n  fr: \"Commencer\"\n  ja: \"スタート\"\n");
         var settings = LocalizationSettings.Install(host.World, folder);
-        settings.InitializationOperation.WaitForCompletion();
+        settings.InitializationOperation.WaitOrFail();
         settings.SelectedLocale = Locales.English;
 
         var holder = new GameObject(host.World, "Caption", null, () => new RectTransform(), suspended: true);
