@@ -9,8 +9,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse (pointer 0) and touches (pointers 1 and up) of the window, in the engine's
-/// screen space: pixels from the bottom-left. The mouse button's presses and releases come from the window's event
-/// stream, so each click counts, even one over within a frame; the state read at the frame fills in what the events
+/// screen space: pixels from the bottom-left. The mouse button's presses and releases, and key presses, come from the
+/// window's event stream too, so each click and key tap counts, even one over within a frame; the state read at the frame fills in what the events
 /// missed. A release outside the window ends a drag there, and so does the window losing the focus.
 /// On X11 the mouse position is asked of the X server itself: under some servers the motion events stop reaching the
 /// window while a button is held, and the window's own mouse state then stays where the press was, which would freeze
@@ -23,6 +23,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly PointerEventQueue queue = new();
     private readonly MouseButtonWatch buttons;
+    private readonly KeyboardReader keys = new();
     private IntPtr xDisplay;
     private bool askServer = OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 };
 
@@ -30,6 +31,7 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
     {
         this.game = game;
         buttons = new MouseButtonWatch(OnMouseButton, logger);
+        game.Window.KeyDown += OnKeyDown;
     }
 
     public void Poll(InputFrame frame)
@@ -37,21 +39,21 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         lock (queue)
         {
             if (game.IsActive)
+            {
                 Read(frame);
+            }
             else
+            {
+                keys.Forget();
                 queue.ReleaseAll();
+            }
             queue.Flush(frame);
         }
     }
 
     private void Read(InputFrame frame)
     {
-        var keyboard = Keyboard.GetState();
-        foreach (var (xna, key) in KeyMap.Pairs)
-        {
-            if (keyboard.IsKeyDown(xna))
-                frame.KeyHeld(key);
-        }
+        keys.Read(Keyboard.GetState(), frame);
         var mouse = Mouse.GetState(game.Window);
         var bounds = game.Window.ClientBounds;
         var (x, y) = MousePosition(mouse, bounds);
@@ -106,7 +108,13 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         return false;
     }
 
-    public void Dispose() => buttons.Dispose();
+    private void OnKeyDown(object? sender, Microsoft.Xna.Framework.InputKeyEventArgs e) => keys.Press(e.Key);
+
+    public void Dispose()
+    {
+        game.Window.KeyDown -= OnKeyDown;
+        buttons.Dispose();
+    }
 
     [DllImport(X11Library)]
     private static extern IntPtr XOpenDisplay(IntPtr name);
