@@ -1,20 +1,13 @@
 using System.Diagnostics;
-using Makeover;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Platform.Audio;
 using Platform.Desktop;
-using Platform.Device;
-using Platform.Physics2D;
-using Platform.Rendering;
-using Platform.Rendering.Art;
-using Platform.UI.Events;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
 namespace Platform.RenderBench;
 
 /// <summary>
-/// Real scenes of the game in a 1280 × 720 window, each frame of the game followed by a floor frame: a bare
+/// Real moments of the game in a 1280 × 720 window, each frame of the game followed by a floor frame: a bare
 /// SpriteBatch drawing as many quads as the game frame did, from one white texture. Both are timed the same way
 /// (the render stage, and the whole frame from one draw to the next, presenting included) in the same run.
 /// </summary>
@@ -24,11 +17,10 @@ internal sealed class GameFrameBench : Game
     private const int MeasuredPairs = 300;
 
     private readonly GraphicsDeviceManager graphics;
-    private readonly (string Name, string Scene, float SkipSeconds)[] moments;
-    private readonly string dataRoot;
+    private readonly Func<GpuRenderBackend, BenchMoment>[] moments;
     private readonly List<string> report = new();
     private readonly Stopwatch clock = new();
-    private World? world;
+    private BenchMoment? current;
     private GpuRenderBackend? backend;
     private SpriteBatch? batch;
     private Texture2D? white;
@@ -41,9 +33,8 @@ internal sealed class GameFrameBench : Game
     private long allocated;
     private int drawCalls, quads, pages, floorDrawCalls;
 
-    public GameFrameBench(string dataRoot, params (string Name, string Scene, float SkipSeconds)[] moments)
+    public GameFrameBench(params Func<GpuRenderBackend, BenchMoment>[] moments)
     {
-        this.dataRoot = dataRoot;
         this.moments = moments;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -70,25 +61,17 @@ internal sealed class GameFrameBench : Game
 
     private void NextMoment()
     {
-        world?.Dispose();
+        current?.Dispose();
+        backend?.Dispose();
+        current = null;
         moment++;
         if (moment == moments.Length)
         {
             Exit();
             return;
         }
-        world = new World(AppPaths.UnderRoot(dataRoot)) { ScreenSize = new System.Numerics.Vector2(1280, 720) };
-        var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
-        new ArtPreloader(art, world.Logger).Run("art");
         backend = new GpuRenderBackend(GraphicsDevice);
-        RenderSystem.Install(world, backend);
-        EventSystem.Install(world);
-        Physics2DSystem.Install(world);
-        AudioSystem.Install(world, new SilentAudioBackend());
-        world.Scenes.LoadScene(moments[moment].Scene);
-        // Play up to the moment measured.
-        for (float t = 0; t < moments[moment].SkipSeconds; t += 1f / 60f)
-            world.RunFrame(1f / 60f);
+        current = moments[moment](backend);
         frame = 0;
         foreach (var list in new[] { gameWhole, floorWhole, gameRender, floorRender })
             list.Clear();
@@ -98,7 +81,7 @@ internal sealed class GameFrameBench : Game
 
     protected override void Draw(XnaGameTime gameTime)
     {
-        if (world is null)
+        if (current is null)
             return;
         // The time since the last draw is the whole of the frame before, presenting included.
         double whole = clock.Elapsed.TotalMilliseconds;
@@ -121,7 +104,7 @@ internal sealed class GameFrameBench : Game
         else
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            world.RunFrame(1f / 60f);
+            current.Step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             lastQuads = backend!.Quads;
             if (frame > WarmUpFrames)
@@ -157,7 +140,7 @@ internal sealed class GameFrameBench : Game
     private void Summarise()
     {
         double Ratio(List<double> game, List<double> floor) => Percentile(game, 0.5) / Math.Max(Percentile(floor, 0.5), 1e-6);
-        report.Add($"| {moments[moment].Name} | {quads} | {drawCalls} ({pages}) | {Ratio(gameRender, floorRender):0.00} × | {Ratio(gameWhole, floorWhole):0.00} × | " +
+        report.Add($"| {current!.Name} | {quads} | {drawCalls} ({pages}) | {Ratio(gameRender, floorRender):0.00} × | {Ratio(gameWhole, floorWhole):0.00} × | " +
             $"{Percentile(gameWhole, 0.5):0.00} / {Percentile(gameWhole, 0.99):0.00} ms | {Percentile(floorWhole, 0.5):0.00} / {Percentile(floorWhole, 0.99):0.00} ms ({floorDrawCalls} call) | {allocated / Math.Max(1, gameRender.Count)} B |");
     }
 

@@ -13,10 +13,12 @@ if (args.Length > 0 && args[0] == "sprites")
     return;
 }
 string dataRoot = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "render-bench-data");
-using var game = new GameFrameBench(dataRoot,
-    ("Splash", "SplashScene", 0.5f),
-    ("Title", "TitleScene", 2f),
-    ("Main game, greeting balloon", "MainGameScene", 3f));
+using var game = new GameFrameBench(
+    backend => new SceneMoment("Splash", "SplashScene", 0.5f, dataRoot, backend),
+    backend => new SceneMoment("Title", "TitleScene", 2f, dataRoot, backend),
+    backend => new SceneMoment("Main game, greeting balloon", "MainGameScene", 3f, dataRoot, backend),
+    PlayedMoment.TonerStep,
+    PlayedMoment.PadDragged);
 game.Run();
 foreach (var line in game.Report)
     Console.WriteLine(line);

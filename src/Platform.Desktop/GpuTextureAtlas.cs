@@ -34,6 +34,10 @@ internal sealed class GpuTextureAtlas : IDisposable
     private readonly List<PlatformTexture> idle = new();
     private readonly Action flush;
     private long frame;
+    private bool repacked;
+    private int pagesAfterRepack;
+    private long liveAfterRepack;
+    private long densest;
 
     /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
     /// <param name="flush">Draws the quads batched so far, before their pixels are overwritten.</param>
@@ -64,6 +68,38 @@ internal sealed class GpuTextureAtlas : IDisposable
                 entry.Gpu.Dispose();
         }
         idle.Clear();
+        RepackWhenSparse();
+    }
+
+    // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
+    // or many pictures let go, what is still drawn can be spread thinly over more pages than it needs: a draw call a
+    // page, and memory for each. When what is left would fit in a page fewer, packed about as full as the pages have
+    // been seen to be, the pages start afresh and fill again with what is still drawn. Once refilled, they are
+    // repacked again only when they have grown since or a quarter of what they held has gone.
+    private void RepackWhenSparse()
+    {
+        long live = 0;
+        foreach (var entry in entries.Values)
+        {
+            if (!entry.Own)
+                live += (long)(entry.Area.Width + Padding * 2) * (entry.Area.Height + Padding * 2);
+        }
+        if (pages.Count > 0)
+            densest = Math.Max(densest, live / pages.Count);
+        if (repacked)
+        {
+            repacked = false;
+            pagesAfterRepack = pages.Count;
+            liveAfterRepack = live;
+            return;
+        }
+        bool sparse = pages.Count >= 2 && live * 20 <= densest * (pages.Count - 1) * 21;
+        bool changed = pages.Count > pagesAfterRepack || live * 4 < liveAfterRepack * 3;
+        if (!sparse || !changed)
+            return;
+        flush();
+        EmptyPages();
+        repacked = true;
     }
 
     /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>

@@ -1,0 +1,14 @@
+namespace Platform.RenderBench;
+
+/// <summary>A moment of the real game brought up to where it is measured, one game frame a <see cref="Step"/>.</summary>
+internal abstract class BenchMoment : IDisposable
+{
+    protected BenchMoment(string name) => Name = name;
+
+    public string Name { get; }
+
+    /// <summary>Runs one frame of the game, drawing through the backend the moment was made with.</summary>
+    public abstract void Step();
+
+    public abstract void Dispose();
+}
