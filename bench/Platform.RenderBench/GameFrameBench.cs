@@ -36,13 +36,7 @@ internal sealed class GameFrameBench : Game
     public GameFrameBench(params Func<GpuRenderBackend, BenchMoment>[] moments)
     {
         this.moments = moments;
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
-            SynchronizeWithVerticalRetrace = false,
-        };
-        IsFixedTimeStep = false;
+        graphics = BenchWindow.Open(this);
     }
 
     public IReadOnlyList<string> Report => report;
@@ -50,10 +44,7 @@ internal sealed class GameFrameBench : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        white = new Texture2D(GraphicsDevice, 4, 4);
-        var pixels = new Microsoft.Xna.Framework.Color[16];
-        Array.Fill(pixels, Microsoft.Xna.Framework.Color.White);
-        white.SetData(pixels);
+        white = BenchWindow.White(GraphicsDevice, 4);
         report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage vs floor | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
         report.Add("|---|---|---|---|---|---|---|---|");
         NextMoment();

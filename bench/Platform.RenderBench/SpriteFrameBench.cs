@@ -36,13 +36,7 @@ internal sealed class SpriteFrameBench : Game
 
     public SpriteFrameBench()
     {
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
-            SynchronizeWithVerticalRetrace = false,
-        };
-        IsFixedTimeStep = false;
+        graphics = BenchWindow.Open(this);
     }
 
     public IReadOnlyList<string> Report => report;
@@ -50,10 +44,7 @@ internal sealed class SpriteFrameBench : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        bareTexture = new Texture2D(GraphicsDevice, 64, 64);
-        var white = new Microsoft.Xna.Framework.Color[64 * 64];
-        Array.Fill(white, Microsoft.Xna.Framework.Color.White);
-        bareTexture.SetData(white);
+        bareTexture = BenchWindow.White(GraphicsDevice, 64);
 
         root = Path.Combine(Path.GetTempPath(), "render-bench-" + Guid.NewGuid().ToString("N"));
         world = new World(AppPaths.UnderRoot(root), randomSeed: 3) { ScreenSize = new System.Numerics.Vector2(1280, 720) };

@@ -17,6 +17,7 @@ internal sealed unsafe class ShutdownGuard
     private readonly TimeSpan grace;
     private readonly Action<int> endProcess;
     private int armed;
+    // Held so the countdown is not collected before it fires.
     private Timer? countdown;
 
     /// <param name="endProcess">Ends the process with an exit code; <see cref="EndProcessNow"/> in the game.</param>
