@@ -1,4 +1,5 @@
 using System.Globalization;
+using Makeover.DressUp;
 using Makeover.Foundation;
 using Makeover.Objects;
 using Platform;
@@ -200,13 +201,13 @@ public partial class MainGameScript
             popupCosmetic = UtilsScript.OpenUI("CosmeticPopup/" + w[1], CosmeticPopupObject?.Transform);
             if (w.Length > 3)
             {
-                var opened = popupCosmetic?.GetComponent<ISelectionPopup>();
+                var opened = popupCosmetic?.GetComponent<popupBaseScript>();
                 if (opened is null)
                     return $"the popup '{w[1]}' is not a selection popup that can take the caller '{w[3]}'";
                 opened.callObjPath = w[3];
             }
         }
-        Alive(popupCosmetic)?.GetComponent<ISelectionPopup>()?.playAni(w[2]);
+        Alive(popupCosmetic)?.GetComponent<popupBaseScript>()?.playAni(w[2]);
         return null;
     }
 

@@ -23,6 +23,25 @@ public class Mission
         bSuccess.Clear();
     }
 
+    /// <summary>
+    /// Empties the mission and sets it up over <paramref name="targets"/>, none done yet; an HP mission starts every
+    /// target at 0 points. <paramref name="companions"/> (reveal objects or partner tools) go with the targets in order.
+    /// </summary>
+    public void Prepare(MISSIONKIND kind, string[] targets, params string[] companions)
+    {
+        clear();
+        Kind = kind;
+        Count = targets.Length;
+        ObjPaths.AddRange(targets);
+        foreach (var _ in targets)
+        {
+            if (kind == MISSIONKIND.HP)
+                hps.Add(0);
+            bSuccess.Add(false);
+        }
+        TargetObjPaths.AddRange(companions);
+    }
+
     /// <summary>True if a target that is not done yet has this path.</summary>
     public bool checkPaths(string ObjPath)
     {

@@ -25,7 +25,7 @@ public class PaintInfoScript : Script, IPaintInfo
     /// <summary>Brush colour, 8 bits a channel; the lipstick's colour choice overwrites it.</summary>
     public (byte R, byte G, byte B, byte A) paintColor
     {
-        get => (Channel(brushColor.R), Channel(brushColor.G), Channel(brushColor.B), Channel(brushColor.A));
+        get => brushColor.ToBytes();
         set => brushColor = Color.FromBytes(value.R, value.G, value.B, value.A);
     }
 
@@ -33,6 +33,4 @@ public class PaintInfoScript : Script, IPaintInfo
     internal BaseObjectScript? Owner => bos;
 
     protected override void Awake() => bos = GetComponent<BaseObjectScript>();
-
-    private static byte Channel(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

@@ -7,17 +7,6 @@ internal static class CleansingStage
 {
     private const float SettleSeconds = 0.15f;
 
-    /// <summary>Empties the mission and makes it a DIRECT one over <paramref name="paths"/>, none done yet.</summary>
-    public static void PrepareDirect(Mission mission, params string[] paths)
-    {
-        mission.clear();
-        mission.Kind = MISSIONKIND.DIRECT;
-        mission.Count = paths.Length;
-        mission.ObjPaths.AddRange(paths);
-        foreach (var _ in paths)
-            mission.bSuccess.Add(false);
-    }
-
     /// <summary>
     /// A tool's closing animation has ended: the next stage begins with its message, a direct mission over its
     /// spots, the tool's animator at rest and the skip button back.
@@ -29,7 +18,7 @@ internal static class CleansingStage
             return;
         bms.mCmState = next;
         bms.setAniAction(message);
-        PrepareDirect(bms.curMission, spots);
+        bms.curMission.Prepare(MISSIONKIND.DIRECT, spots);
         tool.disableAnimator();
         ShowSkip(bms);
     }

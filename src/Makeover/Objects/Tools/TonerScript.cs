@@ -38,7 +38,7 @@ public class TonerScript : BaseObjectScript
             box.Enabled = false;
         bms?.setAniAction(OpenEndMessage);
         if (bms is not null)
-            CleansingStage.PrepareDirect(bms.curMission, Spots);
+            bms.curMission.Prepare(MISSIONKIND.DIRECT, Spots);
         disableAnimator();
         CleansingStage.ShowSkip(bms);
     }
