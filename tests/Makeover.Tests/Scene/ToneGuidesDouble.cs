@@ -3,7 +3,7 @@ using Platform.Objects;
 
 namespace Makeover.Tests.Scene;
 
-/// <summary>The colour-phase hint manager, reduced to a count of starts and stops.</summary>
+/// <summary>The colour-phase hint manager, reduced to a count of starts and stops and the tools reported used.</summary>
 public sealed class ToneGuidesDouble : Script, IToneGuides
 {
     public int Starts { get; private set; }
@@ -14,8 +14,8 @@ public sealed class ToneGuidesDouble : Script, IToneGuides
 
     public void stopAllGuide() => Stops++;
 
-    // The tests of the main game do not follow which tool was used.
-    public void successCosmetic(string objPath)
-    {
-    }
+    /// <summary>The tools reported used, in order.</summary>
+    public List<string> Successes { get; } = new();
+
+    public void successCosmetic(string objPath) => Successes.Add(objPath);
 }
