@@ -80,7 +80,7 @@ public sealed class popupColorScript : popupBaseScript
         for (int i = 0; i < SetSize; i++)
             ColorTable.Add(SetSize * setIdx + i);
         int kind = GameManager.Instance.ColorKind;
-        var table = TableOf(kind);
+        var table = GameManager.Instance.ColorTable(kind);
         for (int i = 0; i < SetSize; i++)
         {
             var swatch = ItemAt(i) is { Transform.ChildCount: > SwatchChild } item
@@ -94,18 +94,6 @@ public sealed class popupColorScript : popupBaseScript
             else
                 World.Logger.Error($"'{Name}': swatch {i} wants colour {colour}, but the table of kind {kind} has {table.Length}.");
         }
-    }
-
-    private static Color[] TableOf(int kind)
-    {
-        var game = GameManager.Instance;
-        return kind switch
-        {
-            0 => game.eyeShadowColors,
-            1 => game.lipColors,
-            2 => game.blusherColors,
-            _ => game.colors,
-        };
     }
 
     private static GameObject? Marker(GameObject? item) =>

@@ -136,13 +136,7 @@ public partial class MainGameScript
         var game = GameManager.Instance;
         if (checkGeneral && !InTable(ColorIdx, game.colors, "colour"))
             return null;
-        var table = Kind switch
-        {
-            0 => game.eyeShadowColors,
-            1 => game.lipColors,
-            2 => game.blusherColors,
-            _ => game.colors,
-        };
+        var table = game.ColorTable(Kind);
         return InTable(ColorIdx, table, "colour of kind " + Kind) ? table[ColorIdx] : null;
     }
 

@@ -38,7 +38,6 @@ internal sealed class PopupScene : IDisposable
         game.lipColors = Table(1, lip);
         game.blusherColors = Table(2, blusher);
         game.colors = Table(3, lens);
-        AddClip("touch");
 
         var controllers = new GeneratedResourceProvider();
         controllers.Register("test/popup", () => MainGameFixture.Controller("open", "close", "wiggle"));
@@ -96,14 +95,6 @@ internal sealed class PopupScene : IDisposable
     public void Dispose() => F.Dispose();
 
     private static Color[] Table(int kind, int size) => Enumerable.Range(0, size).Select(i => Entry(kind, i)).ToArray();
-
-    /// <summary>Puts a silent clip in the sound service's clip table.</summary>
-    private static void AddClip(string name)
-    {
-        var field = typeof(SoundManager).GetField("soundContainer", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-        var container = (SoundContainer)field.GetValue(SoundManager.Instance)!;
-        container.audios[name] = new AudioClip(name, 1000, 1, new float[500]);
-    }
 
     private static string ColourTemplate()
     {
