@@ -10,10 +10,10 @@ namespace Makeover.Objects.Tools;
 /// </summary>
 public class BlusherBrushScript : BaseObjectScript
 {
-    public const string ApplyMessage =
+    private const string ApplyMessage =
         "guidestart/1_17_0|guide/0_14_0|guide/0_14_1|dragon/1_17_0|dragon/0_14_0|dragon/0_14_1|collider/0_14_0/on|collider/0_14_1/on";
 
-    public const string CancelApplyMessage =
+    private const string CancelApplyMessage =
         "guidestop/1_17_0|guidestop/0_14_0|guidestop/0_14_1|dragoff/1_17_0|dragoff/0_14_0|dragoff/0_14_1|collider/0_14_0/off|collider/0_14_1/off";
 
     private const int BlusherKind = 2;
@@ -39,7 +39,9 @@ public class BlusherBrushScript : BaseObjectScript
         StickStroke.ShowCancel(bms);
     }
 
-    /// <summary>The shade chosen in the popup: the compact opens, and the tool cannot be cancelled until the brush is ready.</summary>
+    /// <summary>
+    /// The shade chosen in the popup: the compact opens, and the tool cannot be cancelled until the brush is ready.
+    /// </summary>
     public override void changeColor(int ColorIdx)
     {
         if (!ColourChoice.InTable(this, GameManager.Instance.blusherColors, ColorIdx, "the blusher colours"))
@@ -81,8 +83,10 @@ public class BlusherBrushScript : BaseObjectScript
     /// <summary>Cheek <paramref name="idx"/> (0 left, 1 right) takes the chosen shade; nothing before a shade is chosen.</summary>
     public void colorChange(int idx)
     {
-        if (ColorIdx != -1)
-            bms?.searchObject("0_14")?.GetComponent<BlusherColorScript>()?.changeColor(idx, GameManager.Instance.blusherColors[ColorIdx]);
+        if (ColorIdx == -1)
+            return;
+        var cheeks = bms?.searchObject("0_14")?.GetComponent<BlusherColorScript>();
+        cheeks?.changeColor(idx, GameManager.Instance.blusherColors[ColorIdx]);
     }
 
     public void BlusherBrushRunEnd(string dir) => disableAnimator();
@@ -97,7 +101,10 @@ public class BlusherBrushScript : BaseObjectScript
         bms?.closeAndGuide();
     }
 
-    /// <summary>The tone-cancel button: from the cheeks the powder glides home and closes the brush; from the popup the brush closes.</summary>
+    /// <summary>
+    /// The tone-cancel button: from the cheeks the powder glides home and its return closes the brush; from the
+    /// popup the brush closes at once.
+    /// </summary>
     public override void returnObject()
     {
         base.returnObject();

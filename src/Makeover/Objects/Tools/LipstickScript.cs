@@ -12,10 +12,10 @@ namespace Makeover.Objects.Tools;
 /// </summary>
 public class LipstickScript : BaseObjectScript
 {
-    public const string ApplyMessage = "guidestart/1_2_1|guide/0_8|dragon/0_8|collider/0_8/on|dragon/1_2_1";
-    public const string CancelApplyMessage = "guidestop/1_2_1|guidestop/0_8|dragoff/0_8|collider/0_8/off|dragoff/1_2_1";
-    public const string DoneMessage = "dragoff/1_2_1|playani/0_8/blink";
-    public const string PutAwayMessage = "dragoff/1_2_1";
+    private const string ApplyMessage = "guidestart/1_2_1|guide/0_8|dragon/0_8|collider/0_8/on|dragon/1_2_1";
+    private const string CancelApplyMessage = "guidestop/1_2_1|guidestop/0_8|dragoff/0_8|collider/0_8/off|dragoff/1_2_1";
+    private const string DoneMessage = "dragoff/1_2_1|playani/0_8/blink";
+    private const string PutAwayMessage = "dragoff/1_2_1";
 
     private const float FaceZoom = 3.5f;
     private const float SceneZoom = 5.4f;
@@ -65,7 +65,9 @@ public class LipstickScript : BaseObjectScript
             Mouth?.changeColor(GameManager.Instance.lipColors[ColorIdx]);
     }
 
-    /// <summary>A counted rub: the mouth's first colour object takes the chosen shade (whichever target was rubbed).</summary>
+    /// <summary>
+    /// A counted rub: the mouth's first colour object takes the chosen shade, whichever target was rubbed.
+    /// </summary>
     public void LipstickOneColor(int idx)
     {
         if (ColorIdx != -1)

@@ -9,11 +9,11 @@ namespace Makeover.Objects.Tools;
 /// </summary>
 public class Pencil1Script : BaseObjectScript
 {
-    public const string OpenEndMessage =
+    private const string OpenEndMessage =
         "guidestart/1_14_1|guide/0_5_0|guide/0_5_1|dragon/1_14_1|dragon/0_5_0|dragon/0_5_1|collider/0_5_0/on|collider/0_5_1/on";
 
     /// <summary>A cancel puts the eyelids and the hints away; the lead's drag is left as it is.</summary>
-    public const string CancelMessage =
+    private const string CancelMessage =
         "guidestop/1_14_1|guidestop/0_5_0|guidestop/0_5_1|dragoff/0_5_0|dragoff/0_5_1|collider/0_5_0/off|collider/0_5_1/off";
 
     private const string LaterOpening = "open2";
@@ -44,7 +44,7 @@ public class Pencil1Script : BaseObjectScript
         bms?.closeAndGuide();
     }
 
-    /// <summary>The tone-cancel button: while the lead is out it glides home, and its return closes the pencil.</summary>
+    /// <summary>The tone-cancel button: while the lead is out it glides home, and its return closes it.</summary>
     public override void returnObject()
     {
         base.returnObject();
@@ -54,5 +54,6 @@ public class Pencil1Script : BaseObjectScript
         Lead?.gotoPlace(StickStroke.HomeSpeed);
     }
 
-    private NibDragDrop? Lead => childObjects.Length > LeadSlot ? childObjects[LeadSlot]?.GetComponent<NibDragDrop>() : null;
+    private NibDragDrop? Lead =>
+        childObjects.Length > LeadSlot ? childObjects[LeadSlot]?.GetComponent<NibDragDrop>() : null;
 }

@@ -36,7 +36,7 @@ public abstract class RubbingStickScript : BaseObjectScript
 
     public override void returnObject() => StickStroke.Release(this);
 
-    /// <summary>What a counted rub of target <paramref name="index"/> of the mission colours besides its reveal.</summary>
+    /// <summary>What a counted rub of the mission's target <paramref name="index"/> colours besides its reveal.</summary>
     protected virtual void ColourTarget(int index)
     {
     }
