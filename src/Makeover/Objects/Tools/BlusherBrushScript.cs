@@ -95,7 +95,8 @@ public class BlusherBrushScript : BaseObjectScript
     {
         setActionInfo("dragoff/1_17_0");
         disableAnimator();
-        // Only a brush that was rubbing counts: a cancel from the popup leaves the last tool's emptied mission.
+        // Only a brush that was rubbing counts: cancelled in its popup it still finds the last tool's emptied mission,
+        // which reads as complete.
         if (curStep == 2 && bms is not null && bms.curMission.getMissionComplete())
             bms.toneGuideManager?.successCosmetic(ObjectPath);
         bms?.closeAndGuide();
