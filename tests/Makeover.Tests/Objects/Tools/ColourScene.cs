@@ -150,6 +150,8 @@ internal sealed class ColourScene : IDisposable
             tip.AddComponent<BoxCollider2D>();
             tip.AddComponent<CrashScript>().mainObj = this[stick];
             this[stick].GetComponent<BaseObjectScript>()!.mainObject = this[tool];
+            // A tool plays its own strokes and its closing.
+            this[tool].GetComponent<BaseObjectScript>()!.mainObject ??= this[tool];
         }
         foreach (var path in nodes.Keys.Where(p => p.Split('_').Length >= 2))
             this[path].AddComponent<GuideDouble>();
@@ -196,6 +198,9 @@ internal sealed class ColourScene : IDisposable
         var state = animator.GetCurrentStateInfo(layer);
         return States.Prepend("idle").FirstOrDefault(state.IsName);
     }
+
+    /// <summary>The colour of the picture (first child) of a reveal object or colour well.</summary>
+    public Color PictureColour(string path) => this[path].Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color;
 
     /// <summary>The popup the main game opened last, or null.</summary>
     public PopupDouble? Popup => Manager.CosmeticPopupObject!.Transform.Children
