@@ -86,6 +86,7 @@ internal sealed class ColourScene : IDisposable
         var templates = new GeneratedResourceProvider();
         World.Resources.AddProvider(templates);
         Sounds = HeardSounds.Install(World);
+        AddTouchClip();
         // The game state, on the game's own string tables so that its language choice is quiet.
         Platform.Localization.LocalizationSettings.Install(World, Path.Combine(Repository.Root, "content", "localization")).InitializationOperation.WaitOrFail();
         FillColourTables(GameManager.Instance);
@@ -130,7 +131,8 @@ internal sealed class ColourScene : IDisposable
             this[path].SetActive(false);
         this["0_8"].AddComponent<MouthScript>().changeColorObjs = new GameObject?[] { this["0_8_1"], this["0_8_2"], this["0_8_3"], this["0_8_4"] };
         this["0_14"].AddComponent<BlusherColorScript>().changeColorObjs = new GameObject?[] { this["0_14_2"], this["0_14_3"] };
-        Component(this["1_13"], "MascaraScript", "mascaraObjs", new GameObject?[] { this["0_11_2"], this["0_11_3"], this["0_11_4"], this["0_11_5"] });
+        // The lash images upper left, lower left, upper right, lower right, as the mascara lists them.
+        Component(this["1_13"], "MascaraScript", "mascaraObjs", new GameObject?[] { this["0_11_2"], this["0_11_4"], this["0_11_3"], this["0_11_5"] });
         Component(this["1_12"], "EyeShadowSwapScript", "color1", this["1_12_1"]);
         Component(this["1_12"], "EyeShadowSwapScript", "color2", this["1_12_2"]);
         Component(this["1_2"], "LipstickScript", "mainCamera", Camera);
@@ -150,6 +152,8 @@ internal sealed class ColourScene : IDisposable
             tip.AddComponent<BoxCollider2D>();
             tip.AddComponent<CrashScript>().mainObj = this[stick];
             this[stick].GetComponent<BaseObjectScript>()!.mainObject = this[tool];
+            // A tool plays its own clips.
+            this[tool].GetComponent<BaseObjectScript>()!.mainObject ??= this[tool];
         }
         foreach (var path in nodes.Keys.Where(p => p.Split('_').Length >= 2))
             this[path].AddComponent<GuideDouble>();
@@ -222,6 +226,14 @@ internal sealed class ColourScene : IDisposable
         }
     }
 
+    /// <summary>The tone-cancel button, with <paramref name="touchedLast"/> the object the guide hand saw touched last.</summary>
+    public void Cancel(string touchedLast)
+    {
+        Manager.mGameState = MainGameScript.GAMESTATE.TONE;
+        Manager.curObject = this[touchedLast];
+        Manager.buttonToneCancel();
+    }
+
     public void Begin()
     {
         holder.SetActive(true);
@@ -230,7 +242,8 @@ internal sealed class ColourScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private Collider2D Tip(string stick) => this[stick].Transform.GetChild(0).GameObject.GetComponent<Collider2D>()!;
+    // The lenses' first child is their picture: the tip is the child that carries the contact marker.
+    private Collider2D Tip(string stick) => this[stick].GetComponentInChildren<CrashScript>()!.GetComponent<Collider2D>()!;
 
     private void Animated(string path)
     {
@@ -249,6 +262,13 @@ internal sealed class ColourScene : IDisposable
                 yaml.Append($"      - {{ name: {state}, clip: {{ length: 2 }} }}\n");
         }
         return new AnimatorControllerReader(new StateBehaviourRegistry(), _ => null).Parse(yaml.ToString(), "colour.controller.yaml", "colour");
+    }
+
+    /// <summary>The clip a choice in a selection popup plays joins the clips the sound service knows.</summary>
+    private static void AddTouchClip()
+    {
+        var table = typeof(SoundManager).GetField("soundContainer", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        ((SoundContainer)table.GetValue(SoundManager.Instance)!).audios["touch"] = new Platform.Audio.AudioClip("touch", 1000, 1, new float[500]);
     }
 
     private static void FillColourTables(GameManager game)
