@@ -226,6 +226,20 @@ internal sealed class ColourScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// The share of its way to <paramref name="home"/> that one frame of its glide leaves the part at
+    /// <paramref name="path"/>, measured once it has started moving: 0.75 at speed 5, 0.5 at speed 10.
+    /// </summary>
+    public float GlideLeft(string path, Vector3 home)
+    {
+        var start = this[path].Transform.Position;
+        for (int i = 0; i < 5 && this[path].Transform.Position == start; i++)
+            Host.RunFrames(1);
+        float before = Vector3.Distance(this[path].Transform.Position, home);
+        Host.RunFrames(1);
+        return Vector3.Distance(this[path].Transform.Position, home) / before;
+    }
+
     /// <summary>The tone-cancel button, with <paramref name="touchedLast"/> the object the guide hand saw touched last.</summary>
     public void Cancel(string touchedLast)
     {

@@ -10,7 +10,11 @@ namespace Makeover.Tests.Objects.Tools;
 /// <summary>The contact lenses: a colour, each lens into its own eye, a blink, and a report whenever the case closes.</summary>
 public class LensTests
 {
-    private static readonly string[] Chosen = LensScript.ChosenMessage.Split('|');
+    private static readonly string[] Chosen =
+    {
+        "guidestart/1_0_1", "guide/1_0_2", "guide/0_4_2", "guide/0_4_3", "dragon/0_4_2", "dragon/0_4_3",
+        "collider/0_4_2/on", "collider/0_4_3/on", "dragon/1_0_1", "dragon/1_0_2",
+    };
 
     /// <summary>The case open with its popup, and colour <paramref name="colour"/> chosen when given.</summary>
     private static ColourScene Opened(int? colour = 5)
