@@ -59,8 +59,7 @@ public class LensScript : BaseObjectScript
         if (bms.curMission.getMissionComplete())
         {
             bms.showGameEndEffect(Vector2.Zero, 0.5f);
-            bms.curMission.clear();
-            bms.curMission.Kind = MISSIONKIND.NONE;
+            EndMission();
             mainPlayAni("close", -1, 1f);
             bms.setAniAction("playani/0_4/blink2");
             return;
@@ -83,6 +82,8 @@ public class LensScript : BaseObjectScript
         if (curStep == 2)
         {
             bms?.setAniAction(CancelMessage);
+            // The eyes stay open to contacts: a lens dropped into one after the cancel must not settle there.
+            EndMission();
             mainPlayAni("close", -1, 1f);
         }
         else if (curStep == 1)
@@ -90,5 +91,13 @@ public class LensScript : BaseObjectScript
             setActionInfo("popup/PopupColorSelect/close/");
             mainPlayAni("close", -1, 1f);
         }
+    }
+
+    private void EndMission()
+    {
+        if (bms is null)
+            return;
+        bms.curMission.clear();
+        bms.curMission.Kind = MISSIONKIND.NONE;
     }
 }

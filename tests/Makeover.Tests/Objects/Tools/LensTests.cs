@@ -147,6 +147,9 @@ public class LensTests
         Assert.False(s.CancelShown);
         Assert.Equal("close", s.Playing("1_0"));
         Assert.Equal(step == 1, popup.Played.Contains("close"));
+        s.Touch("1_0_1", "0_4_2"); // a lens dropped into its eye after the cancel
+        Assert.Empty(s.Manager.Take());
+        Assert.Equal("idle", s.Playing("1_0", layer: 1));
 
         s.Script<LensScript>("1_0").LensCloseEnd();
         Assert.Equal(new[] { "1_0" }, s.ToneGuides.Successes);
