@@ -44,7 +44,7 @@ public class BlusherBrushScript : BaseObjectScript
     /// </summary>
     public override void changeColor(int ColorIdx)
     {
-        if (!ColourChoice.InTable(this, GameManager.Instance.blusherColors, ColorIdx, "the blusher colours"))
+        if (!ColourIndex.InTable(this, GameManager.Instance.blusherColors, ColorIdx, "blusher colour"))
             return;
         this.ColorIdx = ColorIdx;
         setActionInfo("playani/1_16/open");

@@ -3,9 +3,10 @@ using Makeover.Scene;
 namespace Makeover.Objects.Tools;
 
 /// <summary>
-/// A dragged part that marks a target with a single touch (pencil 2, the mascara wand, the eye-shadow tip): its
-/// tool plays the stroke, and once every target is touched the part can no longer be dragged and the step is over.
-/// Once home it closes its tool; a cancel lets go of it and unwinds the tool.
+/// A dragged part that marks a target with a single touch (pencil 2, the mascara wand, the eye-shadow tip, and the
+/// rubbing sticks in a single-touch mission): its tool plays the stroke, and once every target is touched the part
+/// can no longer be dragged and the step is over. Once home it closes its tool; a cancel lets go of it and unwinds
+/// the tool.
 /// </summary>
 public abstract class DirectStickScript : BaseObjectScript
 {

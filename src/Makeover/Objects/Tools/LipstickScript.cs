@@ -47,7 +47,7 @@ public class LipstickScript : BaseObjectScript
     public override void changeColor(int ColorIdx)
     {
         var colours = GameManager.Instance.lipColors;
-        if (!ColourChoice.InTable(this, colours, ColorIdx, "the lip colours"))
+        if (!ColourIndex.InTable(this, colours, ColorIdx, "lip colour"))
             return;
         Zoom(FaceZoom);
         this.ColorIdx = ColorIdx;

@@ -190,7 +190,7 @@ public class BlusherTests
     public void A_shade_outside_the_blusher_table_is_logged_and_the_compact_stays_shut(int idx)
     {
         using var s = Opened(step: 1);
-        s.Host.Log.ExpectError("no colour " + idx);
+        s.Host.Log.ExpectError("no blusher colour " + idx);
 
         s.Manager.setColor("1_17", idx);
         Assert.Empty(s.Manager.Take());

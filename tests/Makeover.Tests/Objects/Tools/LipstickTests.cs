@@ -205,7 +205,7 @@ public class LipstickTests
     public void A_shade_outside_the_lip_table_is_logged_and_leaves_the_lipstick_waiting_in_its_popup(int idx)
     {
         using var s = Opened();
-        s.Host.Log.ExpectError("no colour " + idx);
+        s.Host.Log.ExpectError("no lip colour " + idx);
 
         s.Manager.setColor("1_2", idx);
         Assert.Empty(s.Manager.Take());
