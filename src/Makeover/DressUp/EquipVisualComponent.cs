@@ -90,7 +90,7 @@ public sealed class EquipVisualComponent : Script
     public void SetEquip(EquipAsset equipAsset)
     {
         var slot = skeletonData?.FindSlot(equipAsset.slot);
-        if (slot is null || slot.Index < 0 || skeletonAnimation is null)
+        if (slot is null || skeletonAnimation is null)
             return;
         if (equipAsset.sprite is null)
         {
