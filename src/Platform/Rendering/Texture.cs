@@ -185,6 +185,9 @@ public sealed class Texture : Asset
 
     public byte[] EncodeToPng() => PngCodec.Encode(this);
 
+    /// <summary>A PNG of the colour channels only (RGB, 8 bits each): for pictures that cover every pixel, like a photo of the screen.</summary>
+    public byte[] EncodeToOpaquePng() => PngCodec.Encode(this, opaque: true);
+
     /// <summary>Reads a PNG; null (with the reason) when the bytes are not a picture.</summary>
     public static Texture? DecodePng(ReadOnlySpan<byte> data, string name, out string? problem) => PngCodec.Decode(data, name, out problem);
 
