@@ -49,7 +49,7 @@ public class PhotoFlowTests
         var album = game.AlbumObject!.GetComponent<AlbumScript>()!;
         Assert.Equal(10, album.items.Length);
         Assert.Equal("Album0.png", album.items[0]!.GetComponent<Image>()!.Sprite!.Name);
-        Assert.Equal("photo_waiting", album.items[1]!.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal("art/ui/photo_waiting", album.items[1]!.GetComponent<Image>()!.Sprite!.Name);
         host.Log.AssertClean();
     }
 
