@@ -1,6 +1,7 @@
 using Makeover.Foundation;
 using Makeover.Scene;
 using Makeover.Title;
+using Platform.Input;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Routines;
@@ -104,7 +105,14 @@ public sealed partial class ScreenShare : Script
     // The back key belongs to the popup while it is open: the gate first, then the message, then the popup.
     protected override void Update()
     {
-        if (popupCameraObject is not { ActiveInHierarchy: true } || !BackKey.Take(World))
+        if (popupCameraObject is not { ActiveInHierarchy: true })
+        {
+            // With the developer keys on, P takes a photo in any phase, as the camera button would.
+            if (World.Input.GetKeyDown(Key.P) && DevOptions.Of(World).SkipKey)
+                CameraButton(CameraParam);
+            return;
+        }
+        if (!BackKey.Take(World))
             return;
         if (ParentalGate is { GameObject.ActiveSelf: true })
             ParentalGate.onClose();

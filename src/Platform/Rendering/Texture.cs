@@ -24,6 +24,23 @@ public sealed class Texture : Asset
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>
+    /// A texture that takes <paramref name="premultipliedRgba"/> as its pixels (top row first, four bytes a pixel), without
+    /// a copy: for a picture just read into an array of its own, such as the screen.
+    /// </summary>
+    public Texture(int width, int height, byte[] premultipliedRgba, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a size, not {width} × {height}.");
+        ArgumentNullException.ThrowIfNull(premultipliedRgba);
+        if (premultipliedRgba.Length != width * height * 4)
+            throw new ArgumentException($"{width} × {height} pixels take {width * height * 4} bytes, not {premultipliedRgba.Length}.", nameof(premultipliedRgba));
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = premultipliedRgba;
+    }
+
     /// <summary>A texture whose pixels are not read until they are first asked for (a picture already on disk).</summary>
     internal Texture(int width, int height, string name, Func<byte[]?> readBack)
     {

@@ -6,6 +6,7 @@ using Platform.Objects;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Storage;
+using Platform.Testing;
 using Platform.UI;
 
 namespace Makeover.Tests.Photo;
@@ -276,6 +277,21 @@ public class ScreenShareTests
         Assert.True(scene.Saved.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyWithTheDeveloperKeysDoesPTakeAPhoto(bool developerKeys)
+    {
+        using var scene = new PhotoScene();
+        Makeover.Scene.DevOptions.Of(scene.World).SkipKey = developerKeys;
+
+        scene.Host.PressKey(Key.P);
+        scene.Host.RunFrames(2);
+
+        Assert.Equal(developerKeys, scene.Popup.ActiveSelf);
+        Assert.Equal(developerKeys, File.Exists(scene.TemporaryPhoto));
+    }
+
     [Fact]
     public void AButtonNumberThePhotoDoesNotKnowIsLoggedAndIgnored()
     {
@@ -314,49 +330,5 @@ public class ScreenShareTests
         Assert.Equal(expected.R, actual.R, 0.02f);
         Assert.Equal(expected.G, actual.G, 0.02f);
         Assert.Equal(expected.B, actual.B, 0.02f);
-    }
-
-    /// <summary>Takes half of what is written, then fails the way a full disk does.</summary>
-    private sealed class HalfWayStream(Stream inner) : Stream
-    {
-        private bool halfWritten;
-
-        public override bool CanRead => false;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => true;
-
-        public override long Length => inner.Length;
-
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            if (!halfWritten)
-            {
-                inner.Write(buffer[..(buffer.Length / 2)]);
-                inner.Flush();
-                halfWritten = true;
-            }
-            throw new IOException("No space left on device.");
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                inner.Dispose();
-            base.Dispose(disposing);
-        }
     }
 }
