@@ -19,7 +19,7 @@ public class PhotoWindowTests(ITestOutputHelper log)
     private static readonly (int X, int Y) SaveButtonFace = (1075, 300);
     private static readonly (int X, int Y) MessageOkFace = (615, 505);
     private static readonly (int X, int Y) AlbumButton = (1193, 633);
-    private static readonly (int X, int Y) FirstAlbumPlace = (160, 218);
+    private static readonly (int X, int Y) FirstAlbumPlace = (160, 238);
 
     [DisplayFact]
     public void APhotoTakenAndSavedIsInThePicturesFolderAndInTheAlbumOfTheNextGame()
