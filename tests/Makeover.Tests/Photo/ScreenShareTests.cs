@@ -227,14 +227,18 @@ public class ScreenShareTests
     public void WritesThatFailHalfWayLeaveTheAlbumAsItWas()
     {
         using var scene = new PhotoScene();
-        scene.TakePhoto();
+        // A full album, whose next photo goes over the oldest, slot 0, and a photo kept for sharing.
+        var slots = Enumerable.Range(0, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        scene.Store.SaveList("AlbumList.kvf", "AlbumList", slots);
+        var oldPicture = new Texture(8, 8);
+        oldPicture.Fill(new Color(1, 0.5f, 0.7f));
+        scene.Store.SaveImage("Album0.png", oldPicture);
+        Directory.CreateDirectory(scene.World.Paths.CacheFolder);
+        File.WriteAllBytes(scene.TemporaryPhoto, [1, 2, 3]);
         var list = File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf"));
         var picture = File.ReadAllBytes(Path.Combine(scene.DataFolder, "Album0.png"));
-        var shared = File.ReadAllBytes(scene.TemporaryPhoto);
-        scene.Press(3);
         // From now on every write stops half way, as on a full disk.
         AtomicWrites.Of(scene.World).CreateTemporary = path => new HalfWayStream(AtomicFile.CreateTemporary(path));
-        scene.Store.SaveList("AlbumList.kvf", "AlbumList", Enumerable.Range(0, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         scene.Host.Log.ExpectError("could not be written");
         scene.Host.Log.ExpectError("could not be kept for sharing");
 
@@ -242,9 +246,10 @@ public class ScreenShareTests
 
         Assert.Equal(list, File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf")));
         Assert.Equal(picture, File.ReadAllBytes(Path.Combine(scene.DataFolder, "Album0.png")));
-        Assert.Equal(shared, File.ReadAllBytes(scene.TemporaryPhoto));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(scene.TemporaryPhoto));
         Assert.Empty(Directory.GetFiles(scene.DataFolder, ".*"));
         Assert.Empty(Directory.GetFiles(scene.World.Paths.CacheFolder, ".*"));
+        Assert.True(scene.Panel.ActiveSelf);
     }
 
     [Fact]
