@@ -112,6 +112,11 @@ def lid_down(start, end):
     return [curve("scale", [(start, 1), (end, [1, 0])], "Lid"), curve("active", [(start, True), (end, False)], "Lid")]
 
 
+def put_away(*targets, sticks=()):
+    """The message that switches a finished step's targets (and sticks) off, so nothing of it can be touched later."""
+    return "|".join([f"collider/{t}/off|dragoff/{t}" for t in targets] + [f"dragoff/{s}" for s in sticks])
+
+
 # Where the sticks rest, local to their tools (world units).
 BULLET_HOME, CAP_HOME, CAP_ASIDE = [0, 0.65], [0, 0.97], [0.95, 0.4]
 LENS_HOMES = {"1_0_1": [-0.52, 0.04], "1_0_2": [0.52, 0.04]}
@@ -142,7 +147,7 @@ write("Tools/Lipstick",
               curve("rotation", [(0.2, -80), (0.45, -20), (0.7, 0)], "Cap"),
               curve("scale", [(0.7, 1), (0.8, [1.1, 0.9]), (0.95, [0.95, 1.06]), (1.05, 1)]),
               *twinkle(0.75, 1.1)],
-              [(0, "runFunc", "colorchange"), sound(0, "close"), sound(0.7, "pop"), sound(0.8, "success"),
+              [(0, "runFunc", "colorchange"), message(0, put_away("0_8")), sound(0, "close"), sound(0.7, "pop"), sound(0.8, "success"),
                (1.1, "LipstickCloseEnd", None)]),
       ])])
 
@@ -167,7 +172,8 @@ write("Tools/Lens",
                   curve("scale", [(0, 0), (0.35, 1.15), (0.5, 1)], lens))),
               *lid_down(0.2, 0.55),
               *twinkle(0.4, 0.85)],
-              [sound(0.1, "pop"), sound(0.45, "close"), sound(0.6, "success"), (0.9, "LensCloseEnd", None)]),
+              [message(0, put_away("0_4_2", "0_4_3", sticks=LENS_HOMES)), sound(0.1, "pop"), sound(0.45, "close"),
+               sound(0.6, "success"), (0.9, "LensCloseEnd", None)]),
       ]),
        *((layer, "idle", [
            state("idle"),
@@ -206,15 +212,17 @@ write("Tools/EyeShadow",
       [("Base", "rest", [
           state("rest"),
           state("first", 1.0, dip(WELLS[0]), [message(0, "playani/1_11/run"), sound(0.5, "dab"), (1.0, "EyeShadowFirstEnd", None)]),
-          state("second", 1.0, dip(WELLS[1]), [message(0, "playani/1_11/run"), sound(0.5, "dab"), (1.0, "EyeShadowSecondEnd", None)]),
+          state("second", 1.0, dip(WELLS[1]), [message(0, "playani/1_11/run|" + put_away("0_13_0", "0_13_1")), sound(0.5, "dab"), (1.0, "EyeShadowSecondEnd", None)]),
           state("third", 1.0, [hop(0.8, "1_12_0", 1.18), *twinkle(0.2, 0.9)],
-                [sound(0.2, "sparkle"), (1.0, "EyeShadowThirdEnd", None)]),
+                [message(0, put_away("0_15_0", "0_15_1")), sound(0.2, "sparkle"), (1.0, "EyeShadowThirdEnd", None)]),
           *(state(target, 0.7, wiggle(0.7, "1_12_0", amount=12),
                   [sound(0, "dab")] + [(0.2 + 0.15 * k, "EyeShadowShowColor", idx) for k, idx in enumerate(shown)]
                   + ([sound(0.3, "sparkle")] if target.startswith("0_16") else []) + [(0.7, "EyeShadowSwapRunEnd", None)])
             for target, shown in (("0_13_0", (0, 1)), ("0_13_1", (2, 3)), ("0_15_0", (4,)), ("0_15_1", (5,)),
                                   ("0_16_0", (6,)), ("0_16_1", (7,)))),
-          state("close", 0.8, [hop(0.6)], [sound(0, "close"), (0.8, "EyeShadowSwapCloseEnd", None)]),
+          state("close", 0.8, [hop(0.6)],
+                [message(0, put_away(*(f"0_{coat}_{n}" for coat in (13, 15, 16) for n in (0, 1)))), sound(0, "close"),
+                 (0.8, "EyeShadowSwapCloseEnd", None)]),
       ])])
 
 write("Tools/Mascara",
@@ -232,11 +240,12 @@ write("Tools/Mascara",
                   [sound(0, "mascara"), (0.25, "MascaraChange", upper), (0.5, "MascaraChange", upper + 1),
                    sound(0.5, "sparkle"), (0.8, "MascaraRunEnd", None)])
             for eye, upper in (("0_11_0", 0), ("0_11_1", 2))),
-          state("close", 0.8, [hop(0.6), *twinkle(0.3, 0.75)], [sound(0, "close"), sound(0.3, "success"), (0.8, "MascaraCloseEnd", None)]),
+          state("close", 0.8, [hop(0.6), *twinkle(0.3, 0.75)],
+                [message(0, put_away("0_11_0", "0_11_1")), sound(0, "close"), sound(0.3, "success"), (0.8, "MascaraCloseEnd", None)]),
       ])])
 
 
-def pencil(number, stick, targets, stroke):
+def pencil(number, stick, targets, colliders, stroke):
     """A pencil lying on the tray: a tap lifts it and it rocks ready; each target gets a stroke; closing settles it."""
     lift = [curve("rotation", [(0, -90), (0.2, -100), (0.45, -82), (0.7, -90)], stick),
             curve("scale", [(0, 1), (0.2, 1.12), (0.7, 1)], stick)]
@@ -246,7 +255,8 @@ def pencil(number, stick, targets, stroke):
         states.append(state("open2", 0.8, lift, opened))
     states += [state(t, 0.6, wiggle(0.6, stick, around=-90, amount=8), stroke(t)) for t in targets]
     states.append(state("close", 0.7, [curve("scale", [(0, 1), (0.2, 1.12), (0.45, 0.95), (0.6, 1)], stick)],
-                        [sound(0, "close"), sound(0.3, "success"), (0.7, f"Pencil{number}CloseEnd", None)]))
+                        [message(0, put_away(*colliders, sticks=(stick,))), sound(0, "close"), sound(0.3, "success"),
+                         (0.7, f"Pencil{number}CloseEnd", None)]))
     return [("Base", "rest", states)]
 
 
@@ -254,11 +264,11 @@ write("Tools/Pencil1",
       ["The eye pencil: a tap lifts it (\"open2\" after its first use); the child rubs its lead along each upper lid",
        "and the line fades in; closing settles it back on the tray.",
        "Made by tools/scene-gen/colour_clips.py: run it again rather than editing."],
-      pencil(1, "1_14_1", ("0_5_0", "0_5_1"), lambda t: [sound(0, "pencil"), (0.6, "Pencil1RunEnd", None)]))
+      pencil(1, "1_14_1", ("0_5_0", "0_5_1"), ("0_5_0", "0_5_1"), lambda t: [sound(0, "pencil"), (0.6, "Pencil1RunEnd", None)]))
 write("Tools/Pencil2",
       ["The brow pencil: a tap lifts it; each brow it touches is drawn fuller at once; closing settles it.",
        "Made by tools/scene-gen/colour_clips.py: run it again rather than editing."],
-      pencil(2, "1_15_1", ("0_12_0", "0_12_1"),
+      pencil(2, "1_15_1", ("0_12_0", "0_12_1"), ("0_12_2", "0_12_1"),
              lambda t: [sound(0, "pencil"), message(0.1, f"playani/{t}/fill"), (0.6, "Pencil2RunEnd", None)]))
 
 write("Tools/Blusher",
@@ -292,7 +302,7 @@ write("Tools/BlusherBrush",
                   [sound(0, "puff"), (0.2, "BlusherBrushRuning", side), (0.6, "BlusherBrushRunEnd", side)])
             for cheek, side in (("0_14_0", "L"), ("0_14_1", "R"))),
           state("close", 0.8, [curve("active", [(0, False)], "1_17_0/Powder"), hop(0.6, "1_17_0")],
-                [sound(0, "puff"), message(0.2, "playani/1_16/close"), (0.8, "BlusherBrushCloseEnd", None)]),
+                [message(0, put_away("0_14_0", "0_14_1")), sound(0, "puff"), message(0.2, "playani/1_16/close"), (0.8, "BlusherBrushCloseEnd", None)]),
       ])])
 
 write("Tools/Curler",

@@ -5,8 +5,9 @@ Each tool is an object named by its path with the interactive-object component (
 one), a drag component (switched off until a step of the game lets the tool be dragged), a box collider that takes
 the finger, and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
 marker that names the tool. The cleansing tools also carry their guide hand, its "GuidePos" anchor and the animator
-that plays their actions. The finger's box covers the tool's picture, and the tip sits in the middle of the picture's
-working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
+that plays their actions; so do the colour tools, whose sticks (the parts dragged over her face) play their strokes
+through the tool holding them. The finger's box covers the tool's picture, and the tip sits in the middle of the
+picture's working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
 """
 import os
 import re
@@ -165,6 +166,17 @@ def tip_place(path):
     return working_part(TOOLS[path][0])
 
 
+def contact(p, tip, reach, ref):
+    """The small trigger that touches her face, and the marker naming the tool it belongs to."""
+    out.append(f"{p}    - name: Tip")
+    out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
+    out.append(f"{p}      components:")
+    out.append(f"{p}        - type: CircleCollider2D")
+    out.append(f"{p}          Radius: {fmt(min(TIP_RADIUS, 0.8 * reach / PX))}")
+    out.append(f"{p}        - type: CrashScript")
+    out.append(f"{p}          mainObj: \"{ref}\"")
+
+
 def children(path):
     prefix = path + "_"
     return sorted((p for p in TOOLS if p.startswith(prefix) and "_" not in p[len(prefix):]), key=lambda p: int(p.rsplit("_", 1)[1]))
@@ -242,6 +254,9 @@ def emit(path, indent, parent_pos, ref):
     if path in GUIDES:
         kind, num, shown, pause, ani, _ = GUIDES[path]
         out.append(f"{p}    - type: GuideScript")
+        if path in COLOUR_STICKS:
+            # Switched on by the tool's own message; until then a tap on the stick reaches the tool holding it.
+            out.append(f"{p}      Enabled: false")
         out.append(f"{p}      guidePrefab: MainGame/GuideEffect")
         if num == DRAG_HINT:
             out.append(f"{p}      # Shows the drag over to the next spot.")
@@ -254,6 +269,10 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}        - type: SpriteRenderer")
         out.append(f"{p}          Sprite: art/tools/{sprite}")
         out.append(f"{p}          SortingOrder: {order}")
+        if tip is not None:
+            # The contact point belongs to the picture that does the work.
+            out.append(f"{p}      children:")
+            contact(p + "    ", tip, reach, ref)
     for name, part, (x, y), above, tint in PARTS.get(path, []):
         out.append(f"{p}    - name: {name}")
         if (path, name) in CLOSED_LIDS:
@@ -277,14 +296,8 @@ def emit(path, indent, parent_pos, ref):
         x, y = GUIDES[path][5]
         out.append(f"{p}    - name: GuidePos")
         out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
-    if tip is not None:
-        out.append(f"{p}    - name: Tip")
-        out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
-        out.append(f"{p}      components:")
-        out.append(f"{p}        - type: CircleCollider2D")
-        out.append(f"{p}          Radius: {fmt(min(TIP_RADIUS, 0.8 * reach / PX))}")
-        out.append(f"{p}        - type: CrashScript")
-        out.append(f"{p}          mainObj: \"{ref}\"")
+    if tip is not None and path not in PICTURE_CHILD:
+        contact(p, tip, reach, ref)
     for k in kids:
         emit(k, indent + 4, pos, ref + "/" + k)
 
