@@ -22,6 +22,15 @@ public sealed class GameManager : NibSingleton<GameManager>
 
     private const string LanguageKey = "LanguageIdx";
 
+    /// <summary>The colour table of a colour kind: 0 eye shadow, 1 lips, 2 blusher, any other the general colours.</summary>
+    public Color[] ColorTable(int kind) => kind switch
+    {
+        0 => eyeShadowColors,
+        1 => lipColors,
+        2 => blusherColors,
+        _ => colors,
+    };
+
     /// <summary>Device language to locale index; every language not listed is English (1).</summary>
     private static readonly Dictionary<SystemLanguage, int> LanguageTable = new()
     {

@@ -35,7 +35,7 @@ public partial class MainGameScript
         if (ColorIdx < 0 || hair is null)
             return;
         var colors = GameManager.Instance.hairColors;
-        if (!InTable(ColorIdx, colors, "hair colour"))
+        if (!ColourIndex.InTable(this, colors, ColorIdx, "hair colour"))
             return;
         var tint = Truncate(colors[ColorIdx]);
         foreach (var child in hair.Transform.Children)
@@ -134,24 +134,10 @@ public partial class MainGameScript
     private Color? TableColor(int ColorIdx, int Kind, bool checkGeneral)
     {
         var game = GameManager.Instance;
-        if (checkGeneral && !InTable(ColorIdx, game.colors, "colour"))
+        if (checkGeneral && !ColourIndex.InTable(this, game.colors, ColorIdx, "colour"))
             return null;
-        var table = Kind switch
-        {
-            0 => game.eyeShadowColors,
-            1 => game.lipColors,
-            2 => game.blusherColors,
-            _ => game.colors,
-        };
-        return InTable(ColorIdx, table, "colour of kind " + Kind) ? table[ColorIdx] : null;
-    }
-
-    private bool InTable(int index, Color[] table, string what)
-    {
-        if (index >= 0 && index < table.Length)
-            return true;
-        World.Logger.Error($"'{Name}': there is no {what} {index} (the table has {table.Length}).");
-        return false;
+        var table = game.ColorTable(Kind);
+        return ColourIndex.InTable(this, table, ColorIdx, "colour of kind " + Kind) ? table[ColorIdx] : null;
     }
 
     private static SpriteRenderer? FirstChildSprite(GameObject? go) =>

@@ -27,7 +27,7 @@ internal sealed class HeardSounds
         heard.Music = new GameObject(world, "Music", holder.Transform).AddComponent<AudioSource>();
         var manager = holder.AddComponent<SoundManager>();
         var container = new SoundContainer();
-        foreach (var name in new[] { "button", "balloon", "gamebgm", "endeffect", "title" })
+        foreach (var name in new[] { "button", "balloon", "gamebgm", "endeffect", "title", "touch" })
             container.audios[name] = new AudioClip(name, 1000, 1, new float[500]);
         Set(manager, "soundContainer", container);
         Set(manager, "effectSource", effect);

@@ -130,7 +130,8 @@ internal sealed class ColourScene : IDisposable
             this[path].SetActive(false);
         this["0_8"].AddComponent<MouthScript>().changeColorObjs = new GameObject?[] { this["0_8_1"], this["0_8_2"], this["0_8_3"], this["0_8_4"] };
         this["0_14"].AddComponent<BlusherColorScript>().changeColorObjs = new GameObject?[] { this["0_14_2"], this["0_14_3"] };
-        Component(this["1_13"], "MascaraScript", "mascaraObjs", new GameObject?[] { this["0_11_2"], this["0_11_3"], this["0_11_4"], this["0_11_5"] });
+        // The lash images upper left, lower left, upper right, lower right, as the mascara lists them.
+        Component(this["1_13"], "MascaraScript", "mascaraObjs", new GameObject?[] { this["0_11_2"], this["0_11_4"], this["0_11_3"], this["0_11_5"] });
         Component(this["1_12"], "EyeShadowSwapScript", "color1", this["1_12_1"]);
         Component(this["1_12"], "EyeShadowSwapScript", "color2", this["1_12_2"]);
         Component(this["1_2"], "LipstickScript", "mainCamera", Camera);
@@ -150,6 +151,8 @@ internal sealed class ColourScene : IDisposable
             tip.AddComponent<BoxCollider2D>();
             tip.AddComponent<CrashScript>().mainObj = this[stick];
             this[stick].GetComponent<BaseObjectScript>()!.mainObject = this[tool];
+            // A tool plays its own strokes and its closing.
+            this[tool].GetComponent<BaseObjectScript>()!.mainObject ??= this[tool];
         }
         foreach (var path in nodes.Keys.Where(p => p.Split('_').Length >= 2))
             this[path].AddComponent<GuideDouble>();
@@ -197,6 +200,9 @@ internal sealed class ColourScene : IDisposable
         return States.Prepend("idle").FirstOrDefault(state.IsName);
     }
 
+    /// <summary>The colour of the picture (first child) of a reveal object or colour well.</summary>
+    public Color PictureColour(string path) => this[path].Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Color;
+
     /// <summary>The popup the main game opened last, or null.</summary>
     public PopupDouble? Popup => Manager.CosmeticPopupObject!.Transform.Children
         .Select(c => c.GameObject).LastOrDefault(g => !g.IsDestroyed)?.GetComponent<PopupDouble>();
@@ -222,6 +228,28 @@ internal sealed class ColourScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// The share of its way to <paramref name="home"/> that one frame of its glide leaves the part at
+    /// <paramref name="path"/>, measured once it has started moving: 0.75 at speed 5, 0.5 at speed 10.
+    /// </summary>
+    public float GlideLeft(string path, Vector3 home)
+    {
+        var start = this[path].Transform.Position;
+        for (int i = 0; i < 5 && this[path].Transform.Position == start; i++)
+            Host.RunFrames(1);
+        float before = Vector3.Distance(this[path].Transform.Position, home);
+        Host.RunFrames(1);
+        return Vector3.Distance(this[path].Transform.Position, home) / before;
+    }
+
+    /// <summary>The tone-cancel button, with <paramref name="touchedLast"/> the object the guide hand saw touched last.</summary>
+    public void Cancel(string touchedLast)
+    {
+        Manager.mGameState = MainGameScript.GAMESTATE.TONE;
+        Manager.curObject = this[touchedLast];
+        Manager.buttonToneCancel();
+    }
+
     public void Begin()
     {
         holder.SetActive(true);
@@ -230,7 +258,8 @@ internal sealed class ColourScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private Collider2D Tip(string stick) => this[stick].Transform.GetChild(0).GameObject.GetComponent<Collider2D>()!;
+    // The lenses' first child is their picture: the tip is the child that carries the contact marker.
+    private Collider2D Tip(string stick) => this[stick].GetComponentInChildren<CrashScript>()!.GetComponent<Collider2D>()!;
 
     private void Animated(string path)
     {

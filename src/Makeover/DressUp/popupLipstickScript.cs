@@ -1,0 +1,48 @@
+using Makeover.Foundation;
+using Makeover.Objects;
+using Makeover.Objects.Painting;
+using Platform.Objects;
+
+namespace Makeover.DressUp;
+
+/// <summary>
+/// The lipstick shade popup: a tap sets the colour the lipstick paints with and closes the popup; once it has
+/// closed, the lipstick comes out again.
+/// </summary>
+public sealed class popupLipstickScript : popupBaseScript
+{
+    /// <summary>The lipstick's stick, whose brush the chosen shade colours.</summary>
+    public GameObject? targetObject;
+
+    public override void Init() => targetObject = mgs?.searchObject("1_2_1");
+
+    public override void selectItem(int idx)
+    {
+        var item = ItemAt(idx);
+        if (item is null)
+            return;
+        var shade = item.GetComponent<popupItemScript>();
+        if (shade is null)
+        {
+            World.Logger.Error($"'{Name}': item {idx} ('{item.Name}') has no shade.");
+            return;
+        }
+        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        var brush = targetObject?.GetComponent<PaintInfoScript>();
+        if (brush is not null)
+            brush.paintColor = shade.color.ToBytes();
+        mgs?.setAniAction("popup/PopupLipstick/close");
+    }
+
+    public override void openEnd()
+    {
+    }
+
+    public override void closeEnd()
+    {
+        bOpen = false;
+        World.Destroy(GameObject);
+        var lipstick = targetObject?.GetComponent<BaseObjectScript>()?.mainObject;
+        lipstick?.GetComponent<BaseObjectScript>()?.setPlayAni("open", -1, 1f);
+    }
+}
