@@ -65,8 +65,8 @@ public class ColourPlaythroughTests
             Pick(Colours, Draggable("1_0_1"), 2),
             Last(p =>
             {
-                p.DragOnto("1_0_1", "0_4_2");
-                p.DragOnto("1_0_2", "0_4_3");
+                p.TouchEach("1_0_1", "0_4_2");
+                p.TouchEach("1_0_2", "0_4_3");
             }),
         }, new[] { "0_4_4", "0_4_5" }, new[] { "0_4_4", "0_4_5" }, g => g.colors, None),
         new("1_11", "1_12", new[]
@@ -87,30 +87,18 @@ public class ColourPlaythroughTests
         new("1_15", "1_15", new[]
         {
             Tap("1_15", Draggable("1_15_1"), 2),
-            Last(p =>
-            {
-                p.DragOnto("1_15_1", "0_12_0");
-                p.DragOnto("1_15_1", "0_12_1");
-            }),
+            Last(p => p.TouchEach("1_15_1", "0_12_0", "0_12_1")),
         }, None, None, null, new[] { "0_12_0/Brow", "0_12_1/Brow" }),
         new("1_13", "1_13", new[]
         {
             Tap("1_13", PopupOpen(Lashes), 1),
             Pick(Lashes, Draggable("1_13_0"), 2),
-            Last(p =>
-            {
-                p.DragOnto("1_13_0", "0_11_0");
-                p.DragOnto("1_13_0", "0_11_1");
-            }),
+            Last(p => p.TouchEach("1_13_0", "0_11_0", "0_11_1")),
         }, None, None, null, new[] { "0_11_2", "0_11_3", "0_11_4", "0_11_5" }),
         new("1_3", "1_3", new[] { Last(p => p.TapGuided("1_3"), p => Success(p.Game, "1_3")) }, None, None, null, None),
     };
 
-    private static void Coat(ScriptedPlayer p, string coat)
-    {
-        p.DragOnto("1_12_0", coat + "_0");
-        p.DragOnto("1_12_0", coat + "_1");
-    }
+    private static void Coat(ScriptedPlayer p, string coat) => p.TouchEach("1_12_0", coat + "_0", coat + "_1");
 
     [Theory]
     [InlineData(7)]

@@ -11,7 +11,9 @@ namespace Makeover.ContentTests;
 /// <summary>The player's moves of the colour phase: the popups' choices, the tone buttons and rubbing a stick over her face.</summary>
 internal sealed partial class ScriptedPlayer
 {
-    private const float RubReach = 0.3f;
+    // A rub counts once the tip has moved half a unit since the last one: strokes a little longer than a unit each
+    // way always count, and still stay on the lips, the smallest target rubbed.
+    private const float RubReach = 0.52f;
     private const int MaxStrokes = 30;
 
     public static readonly string[] TonerSpots = { "0_1_1_0", "0_1_1_1", "0_1_1_3", "0_1_1_4" };
@@ -65,14 +67,41 @@ internal sealed partial class ScriptedPlayer
     /// <summary>Waits until no tool is in use: the colours can be ended again, nothing can be cancelled, no popup is left.</summary>
     public void WaitForTheToolsAtRest(string what)
     {
-        var animators = new List<Animator>();
-        WaitFor(() =>
+        try
         {
-            animators.Clear();
-            Tray.GetComponentsInChildren(animators);
-            return Game.ToneEndButtonObj!.ActiveSelf && !Game.ToneCancelButtonObj!.ActiveSelf && OpenPopup is null
-                   && Game.toneGuideManager is ToneGuideManagerScript { IsGuiding: true } && !animators.Any(a => a.GameObject != Tray && a.Enabled && Busy(a));
-        }, what, 8f);
+            WaitFor(() => Unrest() is null, what, 8f);
+        }
+        catch (Exception timeout) when (timeout is not OutOfMemoryException)
+        {
+            throw new InvalidOperationException($"{timeout.Message} Still busy: {Unrest()}.", timeout);
+        }
+    }
+
+    /// <summary>What shows a tool still in use, or null when none is.</summary>
+    private string? Unrest()
+    {
+        var animators = new List<Animator>();
+        Tray.GetComponentsInChildren(animators);
+        if (!Game.ToneEndButtonObj!.ActiveSelf)
+            return "the tone-end button is hidden";
+        if (Game.ToneCancelButtonObj!.ActiveSelf)
+            return "the tone-cancel button shows";
+        if (OpenPopup is { } popup)
+            return $"the popup {popup.Name} is open";
+        if (Game.toneGuideManager is not ToneGuideManagerScript { IsGuiding: true })
+            return "the hints are stopped";
+        return animators.FirstOrDefault(a => a.GameObject != Tray && a.Enabled && Busy(a)) is { } busy
+            ? $"{busy.GameObject.Name} plays {busy.GetCurrentStateInfo(0)}"
+            : null;
+    }
+
+    /// <summary>Drags the stick onto each of the targets still open, until none is: one on the way counts as well.</summary>
+    public void TouchEach(string stickPath, params string[] targets)
+    {
+        for (int tries = 0; tries < targets.Length * 2 && targets.FirstOrDefault(Game.curMission.checkPaths) is { } open; tries++)
+            DragOnto(stickPath, open);
+        if (targets.FirstOrDefault(Game.curMission.checkPaths) is { } left)
+            throw new InvalidOperationException($"{stickPath} was dragged onto {left} and it does not count as done");
     }
 
     /// <summary>
@@ -98,6 +127,8 @@ internal sealed partial class ScriptedPlayer
             {
                 var to = Screen(centre + new Vector3(stroke % 2 == 0 ? RubReach : -RubReach, 0f, 0f));
                 Glide(from, to, 3);
+                // The contacts see where the tip was a frame ago: it rests at each end of a stroke for one frame.
+                host.RunFrames(1);
                 from = to;
             }
             if (Game.curMission.checkPaths(target))

@@ -6,7 +6,8 @@ Curler}.controller.yaml and content/anim/MainGame/Girl/{Lips,Brow}.controller.ya
 Each tool opens (a cap comes off, a lid swings, a stick turns out) and its last event hands over to the tool's script,
 which asks for a colour or lets the stick be dragged; it has one state per target of the face, named after the
 target's object path, which the script plays when the stick touches that target (the lenses' eyes on layers 1 and
-2); and it closes. Every action has its sound. Positions are local, in world units, as tools/scene-gen/tray.py lays
+2), and which shows what the stick left there at once, since a quick child touches the next target before the stroke
+is over; and it closes. Every action has its sound. Positions are local, in world units, as tools/scene-gen/tray.py lays
 out the tray; a clip that moves a stick brings it back to where the stick rests, so its glide home ends there too.
 Run it again after a change.
 """
@@ -216,7 +217,7 @@ write("Tools/EyeShadow",
           state("third", 1.0, [hop(0.8, "1_12_0", 1.18), *twinkle(0.2, 0.9)],
                 [message(0, put_away("0_15_0", "0_15_1")), sound(0.2, "sparkle"), (1.0, "EyeShadowThirdEnd", None)]),
           *(state(target, 0.7, wiggle(0.7, "1_12_0", amount=12),
-                  [sound(0, "dab")] + [(0.2 + 0.15 * k, "EyeShadowShowColor", idx) for k, idx in enumerate(shown)]
+                  [sound(0, "dab")] + [(0.05 + 0.15 * k, "EyeShadowShowColor", idx) for k, idx in enumerate(shown)]
                   + ([sound(0.3, "sparkle")] if target.startswith("0_16") else []) + [(0.7, "EyeShadowSwapRunEnd", None)])
             for target, shown in (("0_13_0", (0, 1)), ("0_13_1", (2, 3)), ("0_15_0", (4,)), ("0_15_1", (5,)),
                                   ("0_16_0", (6,)), ("0_16_1", (7,)))),
@@ -237,8 +238,8 @@ write("Tools/Mascara",
               *twinkle(0.35, 0.9)],
               [sound(0, "open"), sound(0.4, "mascara"), (1.0, "MascaraOpenEnd", None)]),
           *(state(eye, 0.8, wiggle(0.8, "1_13_0", amount=14),
-                  [sound(0, "mascara"), (0.25, "MascaraChange", upper), (0.5, "MascaraChange", upper + 1),
-                   sound(0.5, "sparkle"), (0.8, "MascaraRunEnd", None)])
+                  [sound(0, "mascara"), (0.05, "MascaraChange", upper), (0.2, "MascaraChange", upper + 1),
+                   sound(0.2, "sparkle"), (0.8, "MascaraRunEnd", None)])
             for eye, upper in (("0_11_0", 0), ("0_11_1", 2))),
           state("close", 0.8, [hop(0.6), *twinkle(0.3, 0.75)],
                 [message(0, put_away("0_11_0", "0_11_1")), sound(0, "close"), sound(0.3, "success"), (0.8, "MascaraCloseEnd", None)]),

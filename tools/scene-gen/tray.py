@@ -64,9 +64,10 @@ TOOLS = {
 }
 
 # The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
-# their own, the colour tools' sticks through their tools (path, or "." for the tool itself).
+# their own, the colour tools play their own and their sticks play through them (path, or "." for the tool itself).
 MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": ".", "1_0_1": "1_0", "1_0_2": "1_0", "1_2_1": "1_2", "1_12_0": "1_12",
-        "1_13_0": "1_13", "1_14_1": "1_14", "1_15_1": "1_15", "1_17_0": "1_17"}
+        "1_13_0": "1_13", "1_14_1": "1_14", "1_15_1": "1_15", "1_17_0": "1_17",
+        **{tool: "." for tool in ("1_0", "1_2", "1_3", "1_11", "1_12", "1_13", "1_14", "1_15", "1_16", "1_17")}}
 # Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
 HIDDEN = {"1_11", "1_12"}
 # Tools no finger takes: the applicator is brought out by its palette and only its sponge is held.
