@@ -37,7 +37,7 @@ public class ColourPlaythroughTests
     private static Stage Pick(string popup, Func<ScriptedPlayer, bool> ready, int step) =>
         new((p, n) => p.Choose(popup, n), ready, step, popup == Lashes ? 2 : 6);
 
-    private static Stage Last(Action<ScriptedPlayer> act, Func<ScriptedPlayer, bool>? ready = null) => new((p, _) => act(p), ready ?? (_ => true), -1);
+    private static Stage Last(Action<ScriptedPlayer> act) => new((p, _) => act(p), _ => true, -1);
 
     private static readonly string[] None = Array.Empty<string>();
 
@@ -95,7 +95,7 @@ public class ColourPlaythroughTests
             Pick(Lashes, Draggable("1_13_0"), 2),
             Last(p => p.TouchEach("1_13_0", "0_11_0", "0_11_1")),
         }, None, None, null, new[] { "0_11_2", "0_11_3", "0_11_4", "0_11_5" }),
-        new("1_3", "1_3", new[] { Last(p => p.TapGuided("1_3"), p => Success(p.Game, "1_3")) }, None, None, null, None),
+        new("1_3", "1_3", new[] { Last(p => p.TapGuided("1_3")) }, None, None, null, None),
     };
 
     private static void Coat(ScriptedPlayer p, string coat) => p.TouchEach("1_12_0", coat + "_0", coat + "_1");
@@ -117,8 +117,9 @@ public class ColourPlaythroughTests
             foreach (var stage in tool.Stages)
             {
                 stage.Act(player, random.Next(stage.Options));
-                player.WaitFor(() => stage.Ready(player), $"{tool.Path} to be ready after its stage");
+                player.WaitWhileBusy(() => stage.Ready(player), $"{tool.Path} to be ready after its stage");
             }
+            player.WaitWhileBusy(() => Success(game, tool.Path), $"{tool.Path} to be reported done");
             player.WaitForTheToolsAtRest($"{tool.Path} to be put away");
             AssertApplied(player, tool);
         }
@@ -149,7 +150,7 @@ public class ColourPlaythroughTests
                 {
                     var stage = tool.Stages[i];
                     stage.Act(player, 0);
-                    player.WaitFor(() => stage.Ready(player), $"{tool.Path} to be ready after stage {i + 1}");
+                    player.WaitWhileBusy(() => stage.Ready(player), $"{tool.Path} to be ready after stage {i + 1}");
                 }
                 int step = tool.Stages[cancelAt - 1].CurStep;
                 Assert.Equal(step, player.At(tool.Stepper).GetComponent<BaseObjectScript>()!.curStep);
@@ -168,11 +169,11 @@ public class ColourPlaythroughTests
             foreach (var stage in tool.Stages)
             {
                 stage.Act(player, 1);
-                player.WaitFor(() => stage.Ready(player), $"{tool.Path} to be ready after its stage");
+                player.WaitWhileBusy(() => stage.Ready(player), $"{tool.Path} to be ready after its stage");
             }
+            player.WaitWhileBusy(() => Success(game, tool.Path), $"{tool.Path} to be reported done after being put back and used");
             player.WaitForTheToolsAtRest($"{tool.Path} to be put away after its use");
             AssertApplied(player, tool);
-            Assert.True(Success(game, tool.Path), $"{tool.Path} was not reported done after being put back and used");
         }
     }
 

@@ -67,13 +67,19 @@ internal sealed partial class ScriptedPlayer
     /// <summary>Waits until no tool is in use: the colours can be ended again, nothing can be cancelled, no popup is left.</summary>
     public void WaitForTheToolsAtRest(string what)
     {
+        WaitWhileBusy(() => Unrest() is null, what);
+    }
+
+    /// <summary>Waits for <paramref name="condition"/>; a time-out says what the colour tools are doing.</summary>
+    public void WaitWhileBusy(Func<bool> condition, string what)
+    {
         try
         {
-            WaitFor(() => Unrest() is null, what, 8f);
+            WaitFor(condition, what);
         }
         catch (Exception timeout) when (timeout is not OutOfMemoryException)
         {
-            throw new InvalidOperationException($"{timeout.Message} Still busy: {Unrest()}.", timeout);
+            throw new InvalidOperationException($"{timeout.Message} Then: {Unrest() ?? "every tool at rest"}.", timeout);
         }
     }
 
@@ -132,7 +138,9 @@ internal sealed partial class ScriptedPlayer
                 from = to;
             }
             if (Game.curMission.checkPaths(target))
-                throw new InvalidOperationException($"{stickPath} rubbed {target} {MaxStrokes} times and it does not count as done");
+                throw new InvalidOperationException($"{stickPath} rubbed {target} {MaxStrokes} times and it does not count as done: "
+                                                    + $"{Game.curMission.Kind} mission over {string.Join(", ", Game.curMission.ObjPaths)} at {string.Join(", ", Game.curMission.hps)} points, "
+                                                    + $"its hit area {(At(target).GetComponent<Platform.Physics2D.Collider2D>()!.Enabled ? "on" : "off")}");
         }
         host.Input.MovePointer(from, pressed: false);
         host.RunFrames(1);

@@ -118,6 +118,18 @@ def put_away(*targets, sticks=()):
     return "|".join([f"collider/{t}/off|dragoff/{t}" for t in targets] + [f"dragoff/{s}" for s in sticks])
 
 
+def forget_hints(*paths):
+    """The message that ends the hints of a put-away tool's stick and targets. A hint asked for starts half a second
+    later, so one asked for just before a quick cancel would start after it: the end of the closing catches it. Ending
+    a hint also takes the finger's box off a stick that cannot be dragged; `ready` gives it back."""
+    return "|".join(f"guidestop/{p}" for p in paths)
+
+
+def ready(*sticks):
+    """The message that lets the finger take the sticks again."""
+    return "|".join(f"collider/{s}/on" for s in sticks)
+
+
 # Where the sticks rest, local to their tools (world units).
 BULLET_HOME, CAP_HOME, CAP_ASIDE = [0, 0.65], [0, 0.97], [0.95, 0.4]
 LENS_HOMES = {"1_0_1": [-0.52, 0.04], "1_0_2": [0.52, 0.04]}
@@ -140,7 +152,7 @@ write("Tools/Lipstick",
               curve("rotation", [(0.3, 0), (0.55, -20), (0.9, -80)], "Cap"),
               curve("scale", [(0.55, [1, 0.75]), (0.95, [1, 1.08]), (1.1, 1)], "1_2_1"),
               *twinkle(0.6, 1.05)],
-              [sound(0, "open"), sound(0.55, "pop"), sound(0.8, "lipstick"), (1.1, "LipstickOpenEnd", None)]),
+              [sound(0, "open"), sound(0.55, "pop"), sound(0.8, "lipstick"), message(1.1, ready("1_2_1")), (1.1, "LipstickOpenEnd", None)]),
           state("0_8", 0.5, wiggle(0.5, "1_2_1"), [sound(0, "lipstick")]),
           state("close", 1.1, [
               curve("scale", [(0, 1), (0.3, [1, 0.75])], "1_2_1"),
@@ -149,7 +161,7 @@ write("Tools/Lipstick",
               curve("scale", [(0.7, 1), (0.8, [1.1, 0.9]), (0.95, [0.95, 1.06]), (1.05, 1)]),
               *twinkle(0.75, 1.1)],
               [(0, "runFunc", "colorchange"), message(0, put_away("0_8")), sound(0, "close"), sound(0.7, "pop"), sound(0.8, "success"),
-               (1.1, "LipstickCloseEnd", None)]),
+               message(1.1, forget_hints("1_2_1", "0_8")), (1.1, "LipstickCloseEnd", None)]),
       ])])
 
 write("Tools/Lens",
@@ -165,7 +177,7 @@ write("Tools/Lens",
               curve("scale", [(0.35, 1), (0.5, 1.25), (0.7, 1)], "1_0_1"),
               curve("scale", [(0.45, 1), (0.6, 1.25), (0.8, 1)], "1_0_2"),
               *twinkle(0.4, 0.95)],
-              [sound(0, "open"), sound(0.45, "lens"), (1.0, "LensOpenEnd", None)]),
+              [sound(0, "open"), sound(0.45, "lens"), message(1.0, ready(*LENS_HOMES)), (1.0, "LensOpenEnd", None)]),
           state("close", 0.9, [
               *(c for lens, home in LENS_HOMES.items() for c in (
                   curve("active", [(0, True)], lens),
@@ -174,7 +186,7 @@ write("Tools/Lens",
               *lid_down(0.2, 0.55),
               *twinkle(0.4, 0.85)],
               [message(0, put_away("0_4_2", "0_4_3", sticks=LENS_HOMES)), sound(0.1, "pop"), sound(0.45, "close"),
-               sound(0.6, "success"), (0.9, "LensCloseEnd", None)]),
+               sound(0.6, "success"), message(0.9, forget_hints("1_0_1", "1_0_2", "0_4_2", "0_4_3")), (0.9, "LensCloseEnd", None)]),
       ]),
        *((layer, "idle", [
            state("idle"),
@@ -212,10 +224,10 @@ write("Tools/EyeShadow",
        "Made by tools/scene-gen/colour_clips.py: run it again rather than editing."],
       [("Base", "rest", [
           state("rest"),
-          state("first", 1.0, dip(WELLS[0]), [message(0, "playani/1_11/run"), sound(0.5, "dab"), (1.0, "EyeShadowFirstEnd", None)]),
-          state("second", 1.0, dip(WELLS[1]), [message(0, "playani/1_11/run|" + put_away("0_13_0", "0_13_1")), sound(0.5, "dab"), (1.0, "EyeShadowSecondEnd", None)]),
+          state("first", 1.0, dip(WELLS[0]), [message(0, "playani/1_11/run"), sound(0.5, "dab"), message(1.0, ready("1_12_0")), (1.0, "EyeShadowFirstEnd", None)]),
+          state("second", 1.0, dip(WELLS[1]), [message(0, "playani/1_11/run|" + put_away("0_13_0", "0_13_1")), sound(0.5, "dab"), message(1.0, ready("1_12_0")), (1.0, "EyeShadowSecondEnd", None)]),
           state("third", 1.0, [hop(0.8, "1_12_0", 1.18), *twinkle(0.2, 0.9)],
-                [message(0, put_away("0_15_0", "0_15_1")), sound(0.2, "sparkle"), (1.0, "EyeShadowThirdEnd", None)]),
+                [message(0, put_away("0_15_0", "0_15_1")), sound(0.2, "sparkle"), message(1.0, ready("1_12_0")), (1.0, "EyeShadowThirdEnd", None)]),
           *(state(target, 0.7, wiggle(0.7, "1_12_0", amount=12),
                   [sound(0, "dab")] + [(0.05 + 0.15 * k, "EyeShadowShowColor", idx) for k, idx in enumerate(shown)]
                   + ([sound(0.3, "sparkle")] if target.startswith("0_16") else []) + [(0.7, "EyeShadowSwapRunEnd", None)])
@@ -223,6 +235,7 @@ write("Tools/EyeShadow",
                                   ("0_16_0", (6,)), ("0_16_1", (7,)))),
           state("close", 0.8, [hop(0.6)],
                 [message(0, put_away(*(f"0_{coat}_{n}" for coat in (13, 15, 16) for n in (0, 1)))), sound(0, "close"),
+                 message(0.8, forget_hints("1_12_0", *(f"0_{coat}_{n}" for coat in (13, 15, 16) for n in (0, 1)))),
                  (0.8, "EyeShadowSwapCloseEnd", None)]),
       ])])
 
@@ -236,13 +249,14 @@ write("Tools/Mascara",
               curve("position", [(0, WAND_HOME), (0.35, [0, 0.3]), (0.75, [0, 0.3]), (1.0, WAND_HOME)], "1_13_0"),
               curve("rotation", [(0.35, 0), (0.55, 20), (0.75, 0)], "1_13_0"),
               *twinkle(0.35, 0.9)],
-              [sound(0, "open"), sound(0.4, "mascara"), (1.0, "MascaraOpenEnd", None)]),
+              [sound(0, "open"), sound(0.4, "mascara"), message(1.0, ready("1_13_0")), (1.0, "MascaraOpenEnd", None)]),
           *(state(eye, 0.8, wiggle(0.8, "1_13_0", amount=14),
                   [sound(0, "mascara"), (0.05, "MascaraChange", upper), (0.2, "MascaraChange", upper + 1),
                    sound(0.2, "sparkle"), (0.8, "MascaraRunEnd", None)])
             for eye, upper in (("0_11_0", 0), ("0_11_1", 2))),
           state("close", 0.8, [hop(0.6), *twinkle(0.3, 0.75)],
-                [message(0, put_away("0_11_0", "0_11_1")), sound(0, "close"), sound(0.3, "success"), (0.8, "MascaraCloseEnd", None)]),
+                [message(0, put_away("0_11_0", "0_11_1")), sound(0, "close"), sound(0.3, "success"),
+                 message(0.8, forget_hints("1_13_0", "0_11_0", "0_11_1")), (0.8, "MascaraCloseEnd", None)]),
       ])])
 
 
@@ -250,14 +264,14 @@ def pencil(number, stick, targets, colliders, stroke):
     """A pencil lying on the tray: a tap lifts it and it rocks ready; each target gets a stroke; closing settles it."""
     lift = [curve("rotation", [(0, -90), (0.2, -100), (0.45, -82), (0.7, -90)], stick),
             curve("scale", [(0, 1), (0.2, 1.12), (0.7, 1)], stick)]
-    opened = [sound(0, "pop"), sound(0.3, "pencil"), (0.8, f"Pencil{number}OpenEnd", None)]
+    opened = [sound(0, "pop"), sound(0.3, "pencil"), message(0.8, ready(stick)), (0.8, f"Pencil{number}OpenEnd", None)]
     states = [state("rest"), state("open", 0.8, lift, opened)]
     if number == 1:
         states.append(state("open2", 0.8, lift, opened))
     states += [state(t, 0.6, wiggle(0.6, stick, around=-90, amount=8), stroke(t)) for t in targets]
     states.append(state("close", 0.7, [curve("scale", [(0, 1), (0.2, 1.12), (0.45, 0.95), (0.6, 1)], stick)],
                         [message(0, put_away(*colliders, sticks=(stick,))), sound(0, "close"), sound(0.3, "success"),
-                         (0.7, f"Pencil{number}CloseEnd", None)]))
+                         message(0.7, forget_hints(stick, *targets)), (0.7, f"Pencil{number}CloseEnd", None)]))
     return [("Base", "rest", states)]
 
 
@@ -298,12 +312,13 @@ write("Tools/BlusherBrush",
               curve("position", [(0, BRUSH_HOME), (0.4, PAN), (0.75, PAN), (1.2, BRUSH_HOME)], "1_17_0"),
               curve("rotation", [(0.4, 0), (0.5, -15), (0.6, 15), (0.7, 0)], "1_17_0"),
               curve("active", [(0, False), (0.55, True)], "1_17_0/Powder")],
-                [sound(0, "whoosh"), sound(0.5, "puff"), (1.2, "BlusherBrushOpenEnd", None)]),
+                [sound(0, "whoosh"), sound(0.5, "puff"), message(1.2, ready("1_17_0")), (1.2, "BlusherBrushOpenEnd", None)]),
           *(state(cheek, 0.6, wiggle(0.6, "1_17_0", amount=12),
                   [sound(0, "puff"), (0.2, "BlusherBrushRuning", side), (0.6, "BlusherBrushRunEnd", side)])
             for cheek, side in (("0_14_0", "L"), ("0_14_1", "R"))),
           state("close", 0.8, [curve("active", [(0, False)], "1_17_0/Powder"), hop(0.6, "1_17_0")],
-                [message(0, put_away("0_14_0", "0_14_1")), sound(0, "puff"), message(0.2, "playani/1_16/close"), (0.8, "BlusherBrushCloseEnd", None)]),
+                [message(0, put_away("0_14_0", "0_14_1")), sound(0, "puff"), message(0.2, "playani/1_16/close"),
+                 message(0.8, forget_hints("1_17_0", "0_14_0", "0_14_1")), (0.8, "BlusherBrushCloseEnd", None)]),
       ])])
 
 write("Tools/Curler",
