@@ -35,7 +35,7 @@ public sealed class popupHairScript : popupBaseScript
         for (int i = 0; i < Items.Length; i++)
         {
             hairColors.Add(ColorTable[0]);
-            Tint(Items[i], PreviewChild, ColorTable[0]);
+            ItemButton.Tint(this, Items[i], PreviewChild, GameManager.Instance.hairColors, ColorTable[0]);
         }
     }
 
@@ -50,7 +50,7 @@ public sealed class popupHairScript : popupBaseScript
     /// <summary>The colour-exchange button: another set of colours than the one offered now.</summary>
     public void reButton()
     {
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
         DrawColorSet();
     }
 
@@ -68,12 +68,12 @@ public sealed class popupHairScript : popupBaseScript
         if (idx != preHairIdx)
         {
             if (preHairIdx >= 0)
-                ItemMarker.Show(Items[preHairIdx], ItemMarker.OnItem, false);
+                ItemButton.Show(Items[preHairIdx], ItemButton.OnItem, false);
             curHairIdx = idx;
-            ItemMarker.Show(item, ItemMarker.OnItem, true);
+            ItemButton.Show(item, ItemButton.OnItem, true);
             preHairIdx = idx;
             MarkCurrentHairColour();
-            SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+            PlayTouch();
         }
         Apply();
     }
@@ -92,10 +92,10 @@ public sealed class popupHairScript : popupBaseScript
         if (c != preColorIdx)
         {
             if (preColorIdx >= 0)
-                ItemMarker.Show(Colors[preColorIdx], ItemMarker.OnColour, false);
-            ItemMarker.Show(Colors[c], ItemMarker.OnColour, true);
+                ItemButton.Show(Colors[preColorIdx], ItemButton.OnColour, false);
+            ItemButton.Show(Colors[c], ItemButton.OnColour, true);
             preColorIdx = c;
-            SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+            PlayTouch();
         }
         Apply();
     }
@@ -105,7 +105,7 @@ public sealed class popupHairScript : popupBaseScript
     {
         if (curHairIdx < 0)
             return;
-        Tint(Items[curHairIdx], PreviewChild, hairColors[curHairIdx]);
+        ItemButton.Tint(this, Items[curHairIdx], PreviewChild, GameManager.Instance.hairColors, hairColors[curHairIdx]);
         mgs?.setHair(curHairIdx, hairColors[curHairIdx]);
     }
 
@@ -122,7 +122,7 @@ public sealed class popupHairScript : popupBaseScript
         if (curHairIdx >= 0)
             MarkCurrentHairColour();
         for (int i = 0; i < Colors.Length && i < ColorTable.Count; i++)
-            Tint(Colors[i], SwatchChild, ColorTable[i]);
+            ItemButton.Tint(this, Colors[i], SwatchChild, GameManager.Instance.hairColors, ColorTable[i]);
     }
 
     /// <summary>Marks the colour button holding the current hairstyle's colour, if the set offered has it.</summary>
@@ -133,24 +133,9 @@ public sealed class popupHairScript : popupBaseScript
         for (int i = 0; i < Colors.Length && i < ColorTable.Count; i++)
         {
             bool chosen = ColorTable[i] == hairColors[curHairIdx];
-            ItemMarker.Show(Colors[i], ItemMarker.OnColour, chosen);
+            ItemButton.Show(Colors[i], ItemButton.OnColour, chosen);
             if (chosen)
                 preColorIdx = i;
         }
-    }
-
-    /// <summary>Tints the image on child <paramref name="child"/> of a button with global hair colour <paramref name="colorIdx"/>.</summary>
-    private void Tint(GameObject? button, int child, int colorIdx)
-    {
-        if (button is not { IsDestroyed: false } || child >= button.Transform.ChildCount)
-            return;
-        var image = button.Transform.GetChild(child).GameObject.GetComponent<Image>();
-        if (image is null)
-            return;
-        var table = GameManager.Instance.hairColors;
-        if (colorIdx < table.Length)
-            image.Color = table[colorIdx];
-        else
-            World.Logger.Error($"'{Name}': there is no hair colour {colorIdx} (the table has {table.Length}).");
     }
 }

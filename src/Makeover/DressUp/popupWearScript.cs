@@ -23,12 +23,12 @@ public abstract class popupWearScript : popupBaseScript
         if (item is null)
             return;
         if (preIdx >= 0)
-            ItemMarker.Show(Items[preIdx], ItemMarker.OnItem, false);
+            ItemButton.Show(Items[preIdx], ItemButton.OnItem, false);
         curIdx = idx;
-        ItemMarker.Show(item, ItemMarker.OnItem, true);
+        ItemButton.Show(item, ItemButton.OnItem, true);
         preIdx = idx;
         Wear(curIdx);
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
     }
 
     public override void openEnd()

@@ -40,7 +40,6 @@ internal sealed class DressPopupScene : IDisposable
         f.Template("CosmeticPopup/PopupClothesSelect", PopupYaml("popupClothesScript", colourButtons: 0));
         f.Template("CosmeticPopup/PopupHairpinSelect", PopupYaml("popupHairPinScript", colourButtons: 0));
         f.Game().hairColors = Enumerable.Range(0, 30).Select(HairColour).ToArray();
-        TouchClip();
         f.Begin();
     }
 
@@ -109,26 +108,4 @@ internal sealed class DressPopupScene : IDisposable
 
     private static string Names(string prefix, int count) =>
         string.Join(", ", Enumerable.Range(0, count).Select(i => $"{prefix}{i}"));
-
-    // The main game's test sounds have no "touch": the popups' own sound is added to the clip table.
-    private static void TouchClip()
-    {
-        var field = typeof(SoundManager).GetField("soundContainer", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
-        var container = (SoundContainer)field.GetValue(SoundManager.Instance)!;
-        container.audios["touch"] = new AudioClip("touch", 1000, 1, new float[500]);
-    }
-
-    /// <summary>Random numbers that give the queued values, then fail the test when more are asked for.</summary>
-    private sealed class QueuedRandom(int[] values) : Random(1)
-    {
-        private readonly Queue<int> queue = new(values);
-
-        public override int Next(int maxValue)
-        {
-            Assert.True(queue.Count > 0, "The popup drew more random numbers than the test gave.");
-            int value = queue.Dequeue();
-            Assert.InRange(value, 0, maxValue - 1);
-            return value;
-        }
-    }
 }
