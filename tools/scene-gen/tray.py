@@ -246,6 +246,10 @@ def emit(path, indent, parent_pos, ref):
             if middle != (0, 0):
                 out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
         out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
+        if path in COLOUR_STICKS:
+            # Only the tip touches her face: the finger's box, lying over the targets too, must not move the place a
+            # rub is measured from.
+            out.append(f"{p}      Static: true")
         out.append(f"{p}    - type: NibDragDrop")
         out.append(f"{p}      Enabled: false")
         out.append(f"{p}      bComeback: true")

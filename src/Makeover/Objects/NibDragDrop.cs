@@ -120,12 +120,11 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     {
         if (!DropEnable || Animating)
             return;
-        // Only a tool's contact point counts: the finger's box of the same tool crosses the target too.
-        var tool = ToolOf(other);
-        if (tool is null)
-            return;
         start_pos = other.Transform.Position;
         if (CurrentKind != MISSIONKIND.DIRECT)
+            return;
+        var tool = ToolOf(other);
+        if (tool is null)
             return;
         tool.collisionPath = bos?.ObjectPath ?? "";
         tool.runFunc("collisionBegin");
@@ -136,13 +135,13 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     {
         if (!DropEnable || Animating || CurrentKind != MISSIONKIND.HP)
             return;
-        var tool = ToolOf(other);
-        if (tool is null)
-            return;
         var position = other.Transform.Position;
         if (MathF.Abs(position.X - start_pos.X) <= RubStep && MathF.Abs(position.Y - start_pos.Y) <= RubStep)
             return;
         start_pos = position;
+        var tool = ToolOf(other);
+        if (tool is null)
+            return;
         string path = bos?.ObjectPath ?? "";
         tool.collisionPath = path;
         bms?.curMission.setHP(path, 10);
