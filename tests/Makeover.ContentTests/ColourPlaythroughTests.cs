@@ -122,9 +122,14 @@ public class ColourPlaythroughTests
             player.WaitWhileBusy(() => Success(game, tool.Path), $"{tool.Path} to be reported done");
             player.WaitForTheToolsAtRest($"{tool.Path} to be put away");
             AssertApplied(player, tool);
+            Assert.True(tool == order[^1] || !game.CompletePopups[1]!.ActiveSelf, $"the colour badge popped up with {tool.Path}, before every colour was used");
         }
         foreach (var tool in order)
             Assert.True(Success(game, tool.Path), $"{tool.Path} was not reported done");
+        // Every colour used: the colour badge pops up, and shrinks away by itself.
+        var badge = game.CompletePopups[1]!;
+        host.RunUntil(() => badge.ActiveInHierarchy, 1f, "the badge for the finished colours");
+        host.RunUntil(() => !badge.ActiveSelf, 5f, "the colour badge to shrink away");
 
         player.TapButton(game.ToneEndButtonObj!);
         player.WaitFor(() => game.mGameState == GAMESTATE.DECO, "the dress-up");
