@@ -6,10 +6,10 @@ Curler}.controller.yaml and content/anim/MainGame/Girl/{Lips,Brow}.controller.ya
 Each tool opens (a cap comes off, a lid swings, a stick turns out) and its last event hands over to the tool's script,
 which asks for a colour or lets the stick be dragged; it has one state per target of the face, named after the
 target's object path, which the script plays when the stick touches that target (the lenses' eyes on layers 1 and
-2), and which shows what the stick left there at once, since a quick child touches the next target before the stroke
-is over; and it closes. Every action has its sound. Positions are local, in world units, as tools/scene-gen/tray.py lays
-out the tray; a clip that moves a stick brings it back to where the stick rests, so its glide home ends there too.
-Run it again after a change.
+2), and which shows what the stick left there at once, since a quick child touches the next target before the
+stroke is over; and it closes. Every action has its sound. Positions are local, in world units, as
+tools/scene-gen/tray.py lays out the tray; a clip that moves a stick brings it back to where the stick rests, so its
+glide home ends there too. Run it again after a change.
 """
 import os
 

@@ -25,7 +25,7 @@ public class ColourBadgeCue : Script
 
     protected override void Update()
     {
-        if (shown || bms is null || toneGuides is null || bms.mGameState != MainGameScript.GAMESTATE.TONE || !AllApplied(toneGuides))
+        if (shown || bms is not { mGameState: MainGameScript.GAMESTATE.TONE } || toneGuides is null || !AllApplied(toneGuides))
             return;
         shown = true;
         bms.showCompletePopup(Badge, true);
