@@ -38,14 +38,14 @@ internal sealed partial class ScriptedPlayer
     }
 
     /// <summary>The selection popup open now, or null.</summary>
-    public popupBaseScript? OpenPopup => Game.CosmeticPopupObject!.Transform.Children
+    public popupBaseScript? CurrentPopup => Game.CosmeticPopupObject!.Transform.Children
         .Select(c => c.GameObject).LastOrDefault(g => !g.IsDestroyed)?.GetComponent<popupBaseScript>();
 
     /// <summary>Waits for the popup called <paramref name="name"/> to have popped fully open.</summary>
     public popupBaseScript WaitForPopup(string name)
     {
         popupBaseScript? popup = null;
-        WaitFor(() => (popup = OpenPopup) is { bOpen: true } open && open.Name.StartsWith(name, StringComparison.Ordinal)
+        WaitFor(() => (popup = CurrentPopup) is { bOpen: true } open && open.Name.StartsWith(name, StringComparison.Ordinal)
                       && open.GetComponent<Animator>()!.GetCurrentStateInfo(0) is var state && state.IsName("open") && state.NormalizedTime >= 1f,
                 $"the popup {name} to open");
         return popup!;
@@ -92,7 +92,7 @@ internal sealed partial class ScriptedPlayer
             return "the tone-end button is hidden";
         if (Game.ToneCancelButtonObj!.ActiveSelf)
             return "the tone-cancel button shows";
-        if (OpenPopup is { } popup)
+        if (CurrentPopup is { } popup)
             return $"the popup {popup.Name} is open";
         if (Game.toneGuideManager is not ToneGuideManagerScript { IsGuiding: true })
             return "the hints are stopped";
