@@ -45,6 +45,7 @@ public static class GameContent
         var cache = new ArtCache(Path.Combine(world.Paths.CacheFolder, "art"), world.Logger);
         var art = new SpriteProvider(contentRoot, cache, world.Logger) { RasterScale = rasterScale };
         world.Resources.AddProvider(art);
+        world.Resources.AddProvider(new LashPictures(art));
         var generated = new GeneratedResourceProvider();
         GameSounds.Install(world, generated);
         GeneratedPictures.Install(world, generated, art);

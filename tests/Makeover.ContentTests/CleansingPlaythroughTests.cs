@@ -11,9 +11,9 @@ namespace Makeover.ContentTests;
 /// <summary>A child plays the real scene from the greeting through the whole cleansing into the colours.</summary>
 public class CleansingPlaythroughTests
 {
-    private static readonly string[] TonerSpots = { "0_1_1_0", "0_1_1_1", "0_1_1_3", "0_1_1_4" };
-    private static readonly string[] BrushSpots = { "0_1_2_0", "0_1_2_1", "0_1_2_2", "0_1_2_3" };
-    private static readonly string[] CottonSpots = { "0_1_3_0", "0_1_3_1", "0_1_3_2", "0_1_3_3" };
+    private static readonly string[] TonerSpots = ScriptedPlayer.TonerSpots;
+    private static readonly string[] BrushSpots = ScriptedPlayer.BrushSpots;
+    private static readonly string[] CottonSpots = ScriptedPlayer.CottonSpots;
 
     [Fact]
     public void FromTheGreetingThroughEveryCleansingStepIntoTheColours()

@@ -22,6 +22,8 @@ public sealed class GeneratedContentTests : IDisposable
         "tools/scene-gen/character.py",
         "tools/scene-gen/tray.py",
         "tools/scene-gen/cleansing_clips.py",
+        "tools/scene-gen/colour_clips.py",
+        "tools/scene-gen/popups.py",
     };
 
     [GeneratorToolsTheory]

@@ -10,13 +10,16 @@ namespace Makeover.ContentTests;
 /// <summary>The real main-game scene in a headless host, and taps on its buttons where they are on screen.</summary>
 internal static class MainGameHost
 {
-    /// <summary>A host with the game's content and languages ready, the main-game scene loaded and its first frames run.</summary>
-    public static HeadlessHost Start() => Load("MainGameScene", new Vector2(1920, 1080));
+    /// <summary>
+    /// A host with the game's content and languages ready, the main-game scene loaded and its first frames run; the
+    /// game draws its random numbers from <paramref name="randomSeed"/>.
+    /// </summary>
+    public static HeadlessHost Start(int randomSeed = 12345) => Load("MainGameScene", new Vector2(1920, 1080), randomSeed);
 
     /// <summary>A host with the game's content and languages ready, a screen of the given size, a scene loaded and its first frames run.</summary>
-    public static HeadlessHost Load(string scene, Vector2 screenSize)
+    public static HeadlessHost Load(string scene, Vector2 screenSize, int randomSeed = 12345)
     {
-        var host = new HeadlessHost { ScreenSize = screenSize };
+        var host = new HeadlessHost(randomSeed: randomSeed) { ScreenSize = screenSize };
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene(scene);

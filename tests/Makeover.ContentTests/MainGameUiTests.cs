@@ -86,26 +86,30 @@ public class MainGameUiTests
     }
 
     [Fact]
-    public void TheCompletionBadgePopsInAndShrinksAwayOutOfSight()
+    public void TheCompletionBadgesPopInAndShrinkAwayOutOfSight()
     {
         using var host = MainGameHost.Start();
         var game = host.Game();
-        var popup = Assert.Single(game.CompletePopups)!;
-        var animator = popup.GetComponent<Animator>()!;
-        Assert.False(popup.ActiveSelf);
+        Assert.Equal(2, game.CompletePopups.Length);
+        for (int idx = 0; idx < game.CompletePopups.Length; idx++)
+        {
+            var popup = game.CompletePopups[idx]!;
+            var animator = popup.GetComponent<Animator>()!;
+            Assert.False(popup.ActiveSelf);
 
-        game.showCompletePopup(0, true);
-        host.RunFrames(1);
-        Assert.True(popup.ActiveInHierarchy);
-        Assert.True(animator.GetCurrentStateInfo(0).IsName("open"));
-        host.RunFor(1f);
-        Assert.Equal(1f, popup.Transform.LocalScale.X, 2);
+            game.showCompletePopup(idx, true);
+            host.RunFrames(1);
+            Assert.True(popup.ActiveInHierarchy);
+            Assert.True(animator.GetCurrentStateInfo(0).IsName("open"));
+            host.RunFor(1f);
+            Assert.Equal(1f, popup.Transform.LocalScale.X, 2);
 
-        game.showCompletePopup(0, false);
-        host.RunFrames(1);
-        Assert.True(animator.GetCurrentStateInfo(0).IsName("close"));
-        host.RunFor(0.6f);
-        Assert.False(popup.ActiveSelf);
+            game.showCompletePopup(idx, false);
+            host.RunFrames(1);
+            Assert.True(animator.GetCurrentStateInfo(0).IsName("close"));
+            host.RunFor(0.6f);
+            Assert.False(popup.ActiveSelf);
+        }
         host.Log.AssertClean();
     }
 

@@ -14,7 +14,7 @@ namespace Makeover.ContentTests;
 /// Plays the real main-game scene the way a child does: with the pointer only, tapping what the guide hand points
 /// at and dragging tools onto the spots of the face where they are on screen.
 /// </summary>
-internal sealed class ScriptedPlayer
+internal sealed partial class ScriptedPlayer
 {
     private const int HoldFrames = 6;
 
@@ -57,14 +57,9 @@ internal sealed class ScriptedPlayer
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
         host.RunUntil(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, 5f, $"{toolPath} to be free to drag");
-        var box = tool.GetComponent<BoxCollider2D>()!;
         var tip = tool.GetComponentInChildren<CrashScript>()!.Transform.Position;
-        // A child takes a brush by its handle, away from the bristles: a little past the picture's middle, on the side
-        // away from the part that touches her face.
-        var body = Vector2.Transform(box.Offset, tool.Transform.LocalToWorld);
-        var grip = body + (body - new Vector2(tip.X, tip.Y)) * 0.5f;
-        if (!box.OverlapPoint(grip))
-            throw new InvalidOperationException($"{toolPath} cannot be held at {grip}: it is not on the tool");
+        // A child takes a brush by its handle, away from the bristles.
+        var grip = Grip(tool, toolPath);
         // Once the tool follows the finger its pivot is under the finger, so the finger goes where the pivot must be.
         var reach = tip - tool.Transform.Position;
         var from = Screen(new Vector3(grip, 0f));
@@ -107,6 +102,18 @@ internal sealed class ScriptedPlayer
     }
 
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
+
+    /// <summary>The place on the tool a child holds it by: a little past its picture's middle, away from its tip.</summary>
+    private Vector2 Grip(GameObject tool, string toolPath)
+    {
+        var box = tool.GetComponent<BoxCollider2D>()!;
+        var tip = tool.GetComponentInChildren<CrashScript>()!.Transform.Position;
+        var body = Vector2.Transform(box.Offset, tool.Transform.LocalToWorld);
+        var grip = body + (body - new Vector2(tip.X, tip.Y)) * 0.5f;
+        if (!box.OverlapPoint(grip))
+            throw new InvalidOperationException($"{toolPath} cannot be held at {grip}: it is not on the tool");
+        return grip;
+    }
 
     private Vector2 Screen(Vector3 world)
     {

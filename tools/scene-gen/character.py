@@ -32,10 +32,21 @@ hits = layout.get("hitAreas", [])
 # where the pad, the brush and the cotton should go.
 ANIMATORS = {**{f"0_1_1_{n}": "Marks/Dust" for n in range(5)}, **{f"0_1_2_{n}": "Marks/Flecks" for n in range(4)},
              **{f"0_1_3_{n}": "Marks/Clean" for n in range(4)}, **{f"0_1_3_{n}": "Marks/Bubble" for n in range(4, 16)},
-             "0_4": "Girl/Eyes"}
-INNER_NAMES = {r"foam_\d+": "Foam", r"clean_\d+": "Clean"}
-LATER_TARGETS = {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
-DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)} | {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)}
+             "0_4": "Girl/Eyes", "0_8": "Girl/Lips", "0_12_0": "Girl/Brow", "0_12_1": "Girl/Brow"}
+INNER_NAMES = {r"foam_\d+": "Foam", r"clean_\d+": "Clean", r"brow_defined_[LR]": "Brow"}
+# The colour tools' targets: their hit areas wait until a tool switches them on, and they glow while the tool is used.
+COLOUR_TARGETS = {"0_8", "0_14_0", "0_14_1", "0_4_2", "0_4_3", "0_5_0", "0_5_1", "0_11_0", "0_11_1", "0_12_0", "0_12_1",
+                  *(f"0_{group}_{n}" for group in (13, 15, 16) for n in (0, 1))}
+# The brow pencil's second hit area on the left brow: a touch there counts for the left brow itself.
+BROW_EXTRA = ("0_12_2", "0_12_0")
+LATER_TARGETS = {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)} | COLOUR_TARGETS | {BROW_EXTRA[0]}
+DROP_GUIDES = {f"0_1_1_{n}" for n in (0, 1, 3, 4)} | {f"0_1_{stage}_{n}" for stage in (2, 3) for n in range(4)} | COLOUR_TARGETS
+# Reveal objects: the object starts hidden and a tool shows it; its picture stays switched on inside it. Rubbed reveals
+# fade in from clear, the others show at once.
+FADING_REVEALS = {"0_8_0", "0_14_2", "0_14_3", "0_5_2", "0_5_3"}
+SHOWN_REVEALS = {"0_4_4", "0_4_5", *(f"0_13_{n}" for n in range(2, 6)), "0_15_2", "0_15_3", "0_16_2", "0_16_3"}
+# The colour targets that recolour their pictures (component, its colour objects by their names under the character).
+COLOURED = {"0_8": ("MouthScript", ["0_8_0/lips_tint"] * 4), "0_14": ("BlusherColorScript", ["0_14_2/blush_L", "0_14_3/blush_R"])}
 
 ALTERNATIVES = {"0_2": ("hair", "MainGame/Hair/Prefabs/Hair"), "0_9": ("outfit", "MainGame/Dress/Prefabs/Clothes"), "0_10": ("pin", "MainGame/HairPin/Prefabs/HairPin")}
 START = {"0_2": 0, "0_9": 0, "0_10": None}
@@ -81,6 +92,8 @@ for layer in layers:
         node(layer["parent"])["inner"].append(layer)
 for hit in hits:
     node(hit["path"])["hit"] = hit
+brow = next(h for h in hits if h["path"] == BROW_EXTRA[1])
+node(BROW_EXTRA[0])["hit"] = {**brow, "path": BROW_EXTRA[0], "radius": [brow["radius"][0] + 6, brow["radius"][1] + 6]}
 
 def absolute(path):
     n = nodes[path]
@@ -99,12 +112,14 @@ out = []
 def w(line):
     out.append(line)
 
-def renderer(indent, layer):
+def renderer(indent, layer, clear=False):
     p = " " * indent
     w(f"{p}- type: SpriteRenderer")
     w(f"{p}  Sprite: {sprite_path(layer)}")
     w(f"{p}  SortingOrder: {layer['order']}")
-    if layer.get("tint"):
+    if clear:
+        w(f'{p}  Color: "#FFFFFF00"')
+    elif layer.get("tint"):
         w(f'{p}  Color: "{layer["tint"]}FF"')
 
 def collider(indent, hit, enabled):
@@ -130,7 +145,8 @@ def emit(path, indent, parent_abs, ref):
     w(f"{p}- name: \"{path}\"")
     if (ax, ay) != parent_abs:
         w(f"{p}  position: [{fmt(round(ax - parent_abs[0], 4))}, {fmt(round(ay - parent_abs[1], 4))}, 0]")
-    if n["layer"] is not None and n["layer"].get("hidden"):
+    reveal = path in FADING_REVEALS or path in SHOWN_REVEALS
+    if reveal or (n["layer"] is not None and n["layer"].get("hidden")):
         w(f"{p}  active: false")
     kids = children(path)
     slots = [None] * (max((int(k.rsplit("_", 1)[1]) for k in kids), default=-1) + 1)
@@ -154,6 +170,12 @@ def emit(path, indent, parent_abs, ref):
         w(f"{p}      DragEnable: false")
         w(f"{p}      DropEnable: true")
         w(f"{p}      bComeback: false")
+        if path == BROW_EXTRA[0]:
+            w(f"{p}      bos: {{ ref: \"{ref.rsplit('/', 1)[0]}/{BROW_EXTRA[1]}\", component: BaseObjectScript }}")
+    if path in COLOURED:
+        kind, objects = COLOURED[path]
+        w(f"{p}    - type: {kind}")
+        w(f"{p}      changeColorObjs: [" + ", ".join(f"\"{ref}/{o}\"" for o in objects) + "]")
     if path in ANIMATORS:
         w(f"{p}    - type: Animator")
         w(f"{p}      Controller: anim/MainGame/{ANIMATORS[path]}")
@@ -168,10 +190,10 @@ def emit(path, indent, parent_abs, ref):
         lx, ly = world(layer["position"])
         w(f"{p}    - name: {inner_name(layer)}")
         w(f"{p}      position: [{fmt(round(lx - ax, 4))}, {fmt(round(ly - ay, 4))}, 0]")
-        if layer.get("hidden"):
+        if layer.get("hidden") and not reveal:
             w(f"{p}      active: false")
         w(f"{p}      components:")
-        renderer(indent + 8, layer)
+        renderer(indent + 8, layer, clear=path in FADING_REVEALS)
     if holder_child:
         w(f"{p}    - template: {ALTERNATIVES[path][1]}{START[path]}")
         w(f"{p}      name: {ALTERNATIVES[path][0].capitalize()}{START[path]}")

@@ -5,8 +5,9 @@ Each tool is an object named by its path with the interactive-object component (
 one), a drag component (switched off until a step of the game lets the tool be dragged), a box collider that takes
 the finger, and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
 marker that names the tool. The cleansing tools also carry their guide hand, its "GuidePos" anchor and the animator
-that plays their actions. The finger's box covers the tool's picture, and the tip sits in the middle of the picture's
-working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
+that plays their actions; so do the colour tools, whose sticks (the parts dragged over her face) play their strokes
+through the tool holding them. The finger's box covers the tool's picture, and the tip sits in the middle of the
+picture's working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
 """
 import os
 import re
@@ -28,13 +29,16 @@ TIP_RADIUS = 0.22  # the largest contact point, for the big pads and brushes
 # tool has no picture of its own, tool script, whether it touches her face with a contact tip)
 # Where the parts of one tool meet, the positions follow the art's notes: the lipstick's bullet stands 65 px above
 # the case's middle, the sponge sits 115 px above the applicator's, the mascara's wand sits 26 px below the tube's
-# middle so that its cap rests on the tube's neck.
+# middle so that its cap rests on the tube's neck. The blusher brush is held by its powder tip: the tip carries the
+# brush's picture, and the brush itself is only the place a tap finds.
 TOOLS = {
-    "1_0": ("lens_case", (-200, -40), None, None, False),
-    "1_0_1": ("lens", (-252, -36), None, None, True),
-    "1_0_2": ("lens", (-148, -36), None, None, True),
-    "1_2": ("lipstick_body", (10, -85), None, None, False),
-    "1_2_1": ("lipstick_bullet", (10, -20), None, None, True),
+    "1_0": ("lens_case", (-200, -40), None, "LensScript", False),
+    "1_0_1": ("lens", (-252, -36), None, "LensSubScript", True),
+    "1_0_2": ("lens", (-148, -36), None, "LensSubScript", True),
+    "1_2": ("lipstick_body", (10, -95), None, "LipstickScript", False),
+    "1_2_1": ("lipstick_bullet", (10, -30), None, "LipstickStickScript", True),
+    # The eyelash curler waits in the free corner between the blusher and the cotton.
+    "1_3": ("eyelash_curler", (250, 195), None, "CurlerScript", False),
     "1_5": ("toner_bottle", (-235, 300), None, "TonerScript", False),
     "1_5_1": ("toner_pad", (-125, 245), None, "TonerBodyScript", True),
     "1_6": ("cleansing_brush", (35, 290), None, "BrushScript", True),
@@ -42,30 +46,38 @@ TOOLS = {
     "1_8": ("eye_patch_pair", (-185, 105), None, "EyepatchScript", False),
     # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
     "1_9": ("glasses", (-720, 102), None, "GlasseseScript", False),
-    "1_11": ("eyeshadow_palette", (-185, -198), None, None, False),
-    "1_12": ("eyeshadow_applicator", (195, -245), None, None, False),
-    "1_12_0": ("eyeshadow_applicator_tip", (195, -130), None, None, True),
-    "1_13": ("mascara_tube", (275, -285), None, None, False),
-    "1_13_0": ("mascara_wand", (275, -311), None, None, True),
-    "1_14": (None, (-150, -332), (242, 46), None, False),
-    "1_14_1": ("eye_pencil_1", (-150, -332), None, None, True),
-    "1_15": (None, (-150, -379), (242, 46), None, False),
-    "1_15_1": ("eye_pencil_2", (-150, -379), None, None, True),
-    "1_16": ("blusher_compact", (215, 40), None, None, False),
-    "1_17": ("blusher_brush", (110, -150), None, None, False),
-    # The blusher's powder: it has no picture of its own and sits on the brush's bristles.
-    "1_17_0": (None, "on parent", (60, 60), None, True),
+    "1_11": ("eyeshadow_palette", (-185, -198), None, "EyeShadowScript", False),
+    "1_12": ("eyeshadow_applicator", (195, -245), None, "EyeShadowSwapScript", False),
+    "1_12_0": ("eyeshadow_applicator_tip", (195, -130), None, "EyeShadowSwap2Script", True),
+    # The applicator's two colour wells: small pans on its handle showing the colours picked.
+    "1_12_1": ("blusher_pan", (195, -212), None, None, False),
+    "1_12_2": ("blusher_pan", (195, -252), None, None, False),
+    "1_13": ("mascara_tube", (275, -285), None, "MascaraScript", False),
+    "1_13_0": ("mascara_wand", (275, -311), None, "MascaraStickScript", True),
+    "1_14": (None, (-150, -332), (242, 46), "Pencil1Script", False),
+    "1_14_1": ("eye_pencil_1", (-150, -332), None, "Pencil1StickScript", True),
+    "1_15": (None, (-150, -379), (242, 46), "Pencil2Script", False),
+    "1_15_1": ("eye_pencil_2", (-150, -379), None, "Pencil2StickScript", True),
+    "1_16": ("blusher_compact", (215, 40), None, "BlusherScript", False),
+    "1_17": (None, (110, -238), (96, 304), "BlusherBrushScript", False),
+    "1_17_0": ("blusher_brush", (110, -150), None, "BlusherBrushSubScript", True),
 }
 
 # The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
-# their own (path, or "." for the tool itself).
-MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": "."}
+# their own, the colour tools play their own and their sticks play through them (path, or "." for the tool itself).
+MAIN = {"1_5_1": "1_5", "1_6": ".", "1_7": ".", "1_0_1": "1_0", "1_0_2": "1_0", "1_2_1": "1_2", "1_12_0": "1_12",
+        "1_13_0": "1_13", "1_14_1": "1_14", "1_15_1": "1_15", "1_17_0": "1_17",
+        **{tool: "." for tool in ("1_0", "1_2", "1_3", "1_11", "1_12", "1_13", "1_14", "1_15", "1_16", "1_17")}}
 # Tools that stay hidden until a step of the game brings them out (the eye shadow waits for the eye patch).
 HIDDEN = {"1_11", "1_12"}
-# The guide hands: (kind, effect number, seconds shown, seconds of pause, what a tap plays: a state of the tool's
-# animator, or an action message). The pointing hand taps the tool at its "GuidePos" (design px from its centre);
-# effect DRAG_HINT instead carries the tool over to its next spot.
+# Tools no finger takes: the applicator is brought out by its palette and only its sponge is held.
+NO_BOX = {"1_12", "1_12_1", "1_12_2"}
+# The guide hands: (kind, effect number, seconds shown, seconds of pause (-1: shown once, when the colour phase's
+# hints ask), what a tap plays: a state of the tool's animator, or an action message). The pointing hand taps the
+# tool at its "GuidePos" (design px from its centre); effect DRAG_HINT instead carries the tool over to its next spot.
 DRAG_HINT = 1
+COLOUR_TOOLS = ("1_0", "1_2", "1_3", "1_11", "1_13", "1_14", "1_15", "1_17")
+COLOUR_STICKS = ("1_0_1", "1_0_2", "1_2_1", "1_12_0", "1_13_0", "1_14_1", "1_15_1", "1_17_0")
 GUIDES = {
     # The hand hangs below what it points at: on the rim of her glasses' outer lens it stays clear of her lips.
     "1_9": ("SKELETAL", 0, 2, 1, "off", (125, -30)),
@@ -74,24 +86,49 @@ GUIDES = {
     "1_5_1": ("SKELETAL", 1, 3.6, 1, "", (0, -10)),
     "1_6": ("SKELETAL", 1, 3.6, 1, "", (0, 60)),
     "1_7": ("SKELETAL", 0, 2, 1, "open", (0, -10)),
+    **{path: ("SKELETAL", 0, 2, -1, "open", (0, -10)) for path in COLOUR_TOOLS},
+    **{path: ("SKELETAL", 1, 3.6, 1, "", (0, 0)) for path in COLOUR_STICKS},
 }
 # The tools' animators (anim/MainGame/Tools/<name>).
-ANIMATED = {"1_9": "Glasses", "1_8": "EyePatch", "1_5": "Toner", "1_6": "Brush", "1_7": "Cotton"}
-# Tools whose picture hangs on a child, so their clips can tilt it without turning the tools lying on them.
-PICTURE_CHILD = {"1_5": "Bottle"}
+ANIMATED = {"1_9": "Glasses", "1_8": "EyePatch", "1_5": "Toner", "1_6": "Brush", "1_7": "Cotton", "1_0": "Lens",
+            "1_2": "Lipstick", "1_3": "Curler", "1_11": "EyeShadowPalette", "1_12": "EyeShadow", "1_13": "Mascara",
+            "1_14": "Pencil1", "1_15": "Pencil2", "1_16": "Blusher", "1_17": "BlusherBrush"}
+# Tools whose picture hangs on a child, so their clips can tilt it without turning the tools lying on them, and the
+# lenses, whose picture takes the colour picked (the game tints the first child).
+PICTURE_CHILD = {"1_5": "Bottle", "1_0_1": "Lens", "1_0_2": "Lens"}
+# Parts of a tool drawn with it: name, sprite, offset in design px, drawing order against the tool's, tint. The lids
+# of the lens case and the compact stand up only while they are open (their clips show them), since standing they
+# would reach over their neighbours.
+PARTS = {
+    "1_2": [("Cap", "tools/lipstick_cap", (0, 97), 3, None)],
+    "1_0": [("Lid", "tools/lens_case_lid", (0, 99), -1, None)],
+    "1_16": [("Lid", "tools/blusher_lid", (0, 144), -1, None), ("Pan", "tools/blusher_pan", (0, 4), 1, "#FFB8B8")],
+    "1_14_1": [("Lead", "tools/eye_pencil_tip", (0, 153), 1, "#4E3445")],
+    "1_15_1": [("Lead", "tools/eye_pencil_tip", (0, 153), 1, "#8A5A44")],
+}
+CLOSED_LIDS = {("1_0", "Lid"), ("1_16", "Lid")}
 # Pictures the clips bring out (hidden at first): name, sprite, offset in design px.
 PROPS = {
     "1_5": [("Drop", "effects/water_drop", (40, 130))],
     "1_7": [("Drop", "effects/water_drop", (0, 150)), ("Sparkle", "effects/sparkle", (40, 40))],
     "1_6": [("Bubbles", "effects/foam_puff", (0, 45))],
+    "1_17_0": [("Powder", "tools/blusher_brush_tip", (0, 23))],
+    "1_0": [("Sparkle", "effects/sparkle", (0, 40))],
+    "1_2": [("Sparkle", "effects/sparkle", (0, 110))],
+    "1_3": [("Sparkle", "effects/sparkle", (40, 80))],
+    "1_12": [("Sparkle", "effects/sparkle", (0, 150))],
+    "1_13": [("Sparkle", "effects/sparkle", (0, 120))],
+    "1_11": [("Sparkle", "effects/sparkle", (60, 60))],
 }
+# Fields of the tools' scripts that point inside the tray (the applicator's colour wells).
+FIELDS = {"1_12": {"color1": "1_12_1", "color2": "1_12_2"}}
 # Parts drawn behind the tool that holds them, as the art expects (the bullet rises out of its case).
 BEHIND = {"1_2_1", "1_12_0"}
 BASE_ORDER = 1000  # the tools are drawn above the girl, so what is held over her face stays in sight
 # Tools lying on their side (degrees).
 ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
-SCALE = {"1_8": 0.85, "1_9": 1.28}
+SCALE = {"1_8": 0.85, "1_9": 1.28, "1_3": 0.48, "1_12_1": 0.24, "1_12_2": 0.24}
 TRAY = (560, -60)  # the tray's place in the scene, design px
 
 
@@ -121,25 +158,24 @@ def working_part(sprite):
 
 
 def position(path):
-    """Where a tool lies on the tray (design px); a tool without a picture may sit on its parent's working part."""
-    pos = TOOLS[path][1]
-    if pos != "on parent":
-        return pos
-    parent = path.rsplit("_", 1)[0]
-    (x, y), _ = working_part(TOOLS[parent][0])
-    scale = SCALE.get(parent, 1)
-    px, py = position(parent)
-    return px + x * scale, py + y * scale
+    """Where a tool lies on the tray (design px)."""
+    return TOOLS[path][1]
 
 
 def tip_place(path):
-    """Where a tool's tip goes (local px) and how much room it has there (px): the working part of the tool's
-    picture, or of its parent's picture for a tool that has none and sits on it."""
-    if TOOLS[path][0]:
-        return working_part(TOOLS[path][0])
-    parent = path.rsplit("_", 1)[0]
-    _, reach = working_part(TOOLS[parent][0])
-    return (0, 0), reach * SCALE.get(parent, 1)
+    """Where a tool's tip goes (local px) and how much room it has there (px): the working part of its picture."""
+    return working_part(TOOLS[path][0])
+
+
+def contact(p, tip, reach, ref):
+    """The small trigger that touches her face, and the marker naming the tool it belongs to."""
+    out.append(f"{p}    - name: Tip")
+    out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
+    out.append(f"{p}      components:")
+    out.append(f"{p}        - type: CircleCollider2D")
+    out.append(f"{p}          Radius: {fmt(min(TIP_RADIUS, 0.8 * reach / PX))}")
+    out.append(f"{p}        - type: CrashScript")
+    out.append(f"{p}          mainObj: \"{ref}\"")
 
 
 def children(path):
@@ -187,6 +223,8 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}      srcImage: " + (f"./{PICTURE_CHILD[path]}" if path in PICTURE_CHILD else "."))
     if path in MAIN:
         out.append(f"{p}      mainObject: " + ("." if MAIN[path] == "." else f"\"1/{MAIN[path]}\""))
+    for field, child in FIELDS.get(path, {}).items():
+        out.append(f"{p}      {field}: \"{ref}/{child}\"")
     kids = children(path)
     if kids:
         n = max(int(k.rsplit("_", 1)[1]) for k in kids) + 1
@@ -199,28 +237,36 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}    - type: SpriteRenderer")
         out.append(f"{p}      Sprite: art/tools/{sprite}")
         out.append(f"{p}      SortingOrder: {order}")
-    out.append(f"{p}    - type: BoxCollider2D")
-    if sprite:
-        _, w, h = picture(sprite)
-        middle = from_picture(sprite, w / 2, h / 2)
-        size = (w, h)
-        if middle != (0, 0):
-            out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
-    out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
-    out.append(f"{p}    - type: NibDragDrop")
-    out.append(f"{p}      Enabled: false")
-    out.append(f"{p}      bComeback: true")
+    if path not in NO_BOX:
+        out.append(f"{p}    - type: BoxCollider2D")
+        if sprite:
+            _, w, h = picture(sprite)
+            middle = from_picture(sprite, w / 2, h / 2)
+            size = (w, h)
+            if middle != (0, 0):
+                out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
+        out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
+        if path in COLOUR_STICKS:
+            # Only the tip touches her face: the finger's box, lying over the targets too, must not move the place a
+            # rub is measured from.
+            out.append(f"{p}      Static: true")
+        out.append(f"{p}    - type: NibDragDrop")
+        out.append(f"{p}      Enabled: false")
+        out.append(f"{p}      bComeback: true")
     if path in ANIMATED:
         out.append(f"{p}    - type: Animator")
         out.append(f"{p}      Controller: anim/MainGame/Tools/{ANIMATED[path]}")
     if path in GUIDES:
         kind, num, shown, pause, ani, _ = GUIDES[path]
         out.append(f"{p}    - type: GuideScript")
+        if path in COLOUR_STICKS:
+            # Switched on by the tool's own message; until then a tap on the stick reaches the tool holding it.
+            out.append(f"{p}      Enabled: false")
         out.append(f"{p}      guidePrefab: MainGame/GuideEffect")
         if num == DRAG_HINT:
             out.append(f"{p}      # Shows the drag over to the next spot.")
         out.append(f"{p}      gi: {{ GuideKind: {kind}, GuideNum: {num}, EndTime: {shown}, MaxDelayTime: {pause}, AniName: \"{ani}\" }}")
-    if tip is not None or kids or path in GUIDES or path in PICTURE_CHILD or path in PROPS:
+    if tip is not None or kids or path in GUIDES or path in PICTURE_CHILD or path in PROPS or path in PARTS:
         out.append(f"{p}  children:")
     if path in PICTURE_CHILD:
         out.append(f"{p}    - name: {PICTURE_CHILD[path]}")
@@ -228,6 +274,21 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}        - type: SpriteRenderer")
         out.append(f"{p}          Sprite: art/tools/{sprite}")
         out.append(f"{p}          SortingOrder: {order}")
+        if tip is not None:
+            # The contact point belongs to the picture that does the work.
+            out.append(f"{p}      children:")
+            contact(p + "    ", tip, reach, ref)
+    for name, part, (x, y), above, tint in PARTS.get(path, []):
+        out.append(f"{p}    - name: {name}")
+        if (path, name) in CLOSED_LIDS:
+            out.append(f"{p}      active: false")
+        out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
+        out.append(f"{p}      components:")
+        out.append(f"{p}        - type: SpriteRenderer")
+        out.append(f"{p}          Sprite: art/{part}")
+        out.append(f"{p}          SortingOrder: {order + above}")
+        if tint:
+            out.append(f"{p}          Color: \"{tint}FF\"")
     for name, prop, (x, y) in PROPS.get(path, []):
         out.append(f"{p}    - name: {name}")
         out.append(f"{p}      active: false")
@@ -240,14 +301,8 @@ def emit(path, indent, parent_pos, ref):
         x, y = GUIDES[path][5]
         out.append(f"{p}    - name: GuidePos")
         out.append(f"{p}      position: [{fmt(x / PX)}, {fmt(y / PX)}, 0]")
-    if tip is not None:
-        out.append(f"{p}    - name: Tip")
-        out.append(f"{p}      position: [{fmt(tip[0] / PX)}, {fmt(tip[1] / PX)}, 0]")
-        out.append(f"{p}      components:")
-        out.append(f"{p}        - type: CircleCollider2D")
-        out.append(f"{p}          Radius: {fmt(min(TIP_RADIUS, 0.8 * reach / PX))}")
-        out.append(f"{p}        - type: CrashScript")
-        out.append(f"{p}          mainObj: \"{ref}\"")
+    if tip is not None and path not in PICTURE_CHILD:
+        contact(p, tip, reach, ref)
     for k in kids:
         emit(k, indent + 4, pos, ref + "/" + k)
 
