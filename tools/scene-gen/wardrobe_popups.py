@@ -1,0 +1,159 @@
+#!/usr/bin/env python3
+"""Writes the three dress-up popups: content/templates/CosmeticPopup/{PopupHairSelect,PopupClothesSelect,
+PopupHairpinSelect}.template.yaml.
+
+While she dresses up, the girl stands on the right and the popup's panel slides in on the left, held to the
+screen's left edge. Every button is big (at least 90 px on a 1280 x 720 screen) and a tap puts the item on her at
+once. The item buttons follow the layout the popups' code reads: on a hairstyle button child 1 is the hair picture
+the code tints (over the head, child 0; the ties that keep their colour are child 2), on an outfit or hairpin
+button child 1 is its picture, and child 3 is the marker of the chosen item. A colour button's child 0 is the swatch
+the code tints and child 2 its marker. Sizes are canvas pixels of the 1920 x 1080 layout. Run it again after a change.
+"""
+import os
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+OUT = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "templates", "CosmeticPopup")
+ART = os.path.join(ROOT, "content", "art", "ui", "wardrobe")
+CONTROLLER = "anim/MainGame/WardrobePopup"
+LEFT = 24          # gap between the screen's left edge and the panel
+PAD = 40           # inside the panel, round the buttons
+# Soft discs behind the outfits and hairpins, so the nine buttons do not look alike.
+BACKDROPS = ["#FFD3E4", "#D2F3E6", "#E6D7FB", "#D4ECFC", "#FFF1C4", "#FFE1D1", "#FFD3E4", "#E6D7FB", "#D2F3E6"]
+
+
+def rect(size, at=(0, 0), anchor=None):
+    anchors = f"AnchorMin: [{anchor[0]:g}, {anchor[1]:g}], AnchorMax: [{anchor[0]:g}, {anchor[1]:g}], " if anchor else ""
+    return f"rect: {{ {anchors}SizeDelta: [{size[0]:g}, {size[1]:g}], AnchoredPosition: [{at[0]:g}, {at[1]:g}] }}"
+
+
+def image(sprite, color=None, preserve=False, sliced=False):
+    lines = ["- type: Image", f"  Sprite: {sprite}"]
+    if color:
+        lines.append(f'  Color: "{color}"')
+    if preserve:
+        lines.append("  PreserveAspect: true")
+    if sliced:
+        lines.append("  Type: Sliced")
+    return lines
+
+
+def node(name, rect_line, components=(), children=(), active=True):
+    lines = [f"- name: {name}"]
+    if not active:
+        lines.append("  active: false")
+    lines.append(f"  {rect_line}")
+    if components:
+        lines.append("  components:")
+        lines += ["    " + line for line in components]
+    if children:
+        lines.append("  children:")
+        for child in children:
+            lines += ["    " + line for line in child]
+    return lines
+
+
+def button(popup, script, method, arg=None):
+    binding = f"{{ target: {popup}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
+    return ["- type: Button", "  OnClick:", f"    - {binding}"]
+
+
+def grid(count, columns, step, origin):
+    """Middles of `count` buttons in rows of `columns`, `step` px apart, the top-left one at `origin`."""
+    return [(origin[0] + (i % columns) * step, origin[1] - (i // columns) * step) for i in range(count)]
+
+
+def marker(size):
+    """The chosen item's glowing frame with its check badge on the top-right corner; hidden until chosen."""
+    badge = node("Badge", rect((64, 64), (size / 2 - 14, size / 2 - 14)), image("art/ui/item_selected_badge", preserve=True))
+    return node("Marker", rect((size + 20, size + 20)), image("art/ui/wardrobe/item_chosen"), [badge], active=False)
+
+
+def write(name, script, comment, panel_size, tab, buttons, extra_components=()):
+    """A popup template: the root carries the script and the animator; the dock holds the panel's place at the left
+    edge, and the panel, which the clips slide, holds the buttons."""
+    w, h = panel_size
+    tab_badge = node("Tab", rect((120, 126), (-w / 2 + 54, h / 2 - 30)), image(f"art/ui/wardrobe/{tab}"))
+    panel = node("Panel", rect(panel_size), image("art/ui/popup_panel", sliced=True), list(buttons) + [tab_badge])
+    dock = node("Dock", rect(panel_size, (LEFT + w / 2, 0), anchor=(0, 0.5)), children=[panel])
+    body = node(name, "rect: { AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }",
+                [f"- type: {script}", *extra_components, "- type: Animator", f"  Controller: {CONTROLLER}"], [dock])
+    header = [f"# {line}" for line in comment] + ["# Made by tools/scene-gen/wardrobe_popups.py: run it again rather than editing.",
+                                                 "objects:"]
+    os.makedirs(OUT, exist_ok=True)
+    with open(os.path.join(OUT, name + ".template.yaml"), "w", encoding="utf-8") as f:
+        f.write("\n".join(header + ["  " + line for line in body]) + "\n")
+
+
+def refs(name, names):
+    return "[" + ", ".join(f"{name}/Dock/Panel/{n}" for n in names) + "]"
+
+
+def has_ties(n):
+    return os.path.exists(os.path.join(ART, f"hair{n}_ties.svg"))
+
+
+# --- The hair popup: nine hairstyles on the left, six hair colours and the colour exchange on the right -----------
+
+HAIR_SIZE, HAIR_STEP = 160, 174
+SWATCH_SIZE, SWATCH_STEP = 136, 148
+HAIR_PANEL = (PAD + 3 * HAIR_STEP - 14 + PAD + 2 * SWATCH_STEP - 12 + PAD, 700)
+
+
+def hair_popup():
+    name, script = "PopupHairSelect", "popupHairScript"
+    w, h = HAIR_PANEL
+    styles = []
+    left = -w / 2 + PAD + HAIR_SIZE / 2
+    for i, at in enumerate(grid(9, 3, HAIR_STEP, (left, HAIR_STEP))):
+        n = i + 1
+        ties = (image(f"art/ui/wardrobe/hair{n}_ties", preserve=True),) if has_ties(n) else ()
+        parts = [node("Head", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image("art/ui/wardrobe/head", preserve=True)),
+                 node("Hair", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image(f"art/ui/wardrobe/hair{n}", preserve=True)),
+                 node("Ties", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), *ties),
+                 marker(HAIR_SIZE)]
+        styles.append(node(f"Hair{n}", rect((HAIR_SIZE, HAIR_SIZE), at),
+                           image("art/ui/item_frame") + button(name, script, "selectItem", i), parts))
+    colours = []
+    right = w / 2 - PAD - SWATCH_SIZE / 2 - SWATCH_STEP
+    for i, at in enumerate(grid(6, 2, SWATCH_STEP, (right, h / 2 - PAD - 40 - SWATCH_SIZE / 2))):
+        colours.append(node(f"Colour{i}", rect((SWATCH_SIZE, SWATCH_SIZE), at),
+                            image("art/ui/swatch_fill", "#FFF7EE") + button(name, script, "selectItem", 20 + i),
+                            [node("Swatch", rect((SWATCH_SIZE - 32, SWATCH_SIZE - 32)), image("art/ui/swatch_fill")),
+                             node("Ring", rect((SWATCH_SIZE - 28, SWATCH_SIZE - 28)), image("art/ui/swatch_frame")),
+                             node("Marker", rect((SWATCH_SIZE + 8, SWATCH_SIZE + 8)), image("art/ui/swatch_selected"),
+                                  active=False)]))
+    exchange = node("OtherColours", rect((150, 150), (right + SWATCH_STEP / 2, -h / 2 + PAD + 75)),
+                    image("art/ui/btn_refresh", preserve=True) + button(name, script, "reButton"))
+    write(name, script,
+          ["The hair popup: nine hairstyles, each shown on her head in the colour it would have, six hair colours and",
+           "the button that offers six others."],
+          HAIR_PANEL, "tab_hair", styles + colours + [exchange],
+          [f"  Items: {refs(name, [f'Hair{n}' for n in range(1, 10)])}", f"  Colors: {refs(name, [f'Colour{i}' for i in range(6)])}"])
+
+
+# --- The clothes and hairpin popups: nine things to wear ---------------------------------------------------------
+
+ITEM_SIZE, ITEM_STEP = 190, 206
+ITEM_PANEL = (2 * PAD + 3 * ITEM_STEP - 16, 2 * PAD + 3 * ITEM_STEP - 16 + 40)
+
+
+def wear_popup(name, script, kind, tab, comment):
+    w, h = ITEM_PANEL
+    items = []
+    left = -w / 2 + PAD + ITEM_SIZE / 2
+    for i, at in enumerate(grid(9, 3, ITEM_STEP, (left, ITEM_STEP - 20))):
+        parts = [node("Backdrop", rect((ITEM_SIZE - 40, ITEM_SIZE - 40)), image("art/ui/swatch_fill", BACKDROPS[i])),
+                 node("Picture", rect((ITEM_SIZE - 30, ITEM_SIZE - 30)), image(f"art/ui/wardrobe/{kind}{i + 1}", preserve=True)),
+                 node("Twinkle", rect((34, 34), (-ITEM_SIZE / 2 + 34, ITEM_SIZE / 2 - 34)), image("art/effects/sparkle_white", preserve=True)),
+                 marker(ITEM_SIZE)]
+        items.append(node(f"Item{i + 1}", rect((ITEM_SIZE, ITEM_SIZE), at),
+                          image("art/ui/item_frame") + button(name, script, "selectItem", i), parts))
+    write(name, script, comment, ITEM_PANEL, tab, items, [f"  Items: {refs(name, [f'Item{n}' for n in range(1, 10)])}"])
+
+
+hair_popup()
+wear_popup("PopupClothesSelect", "popupClothesScript", "outfit", "tab_clothes",
+           ["The clothes popup: nine outfits; a tap puts one on her."])
+wear_popup("PopupHairpinSelect", "popupHairPinScript", "pin", "tab_pin",
+           ["The hairpin popup: nine hairpins; a tap puts one in her hair."])
+print("wardrobe popups written")
