@@ -1,3 +1,4 @@
+using Makeover.Foundation;
 using Makeover.Scene;
 using Platform.Animation;
 using Platform.Objects;
@@ -51,6 +52,9 @@ public abstract class popupBaseScript : Script
         animator.Enabled = true;
         animator.Play(aniName, -1, 0f);
     }
+
+    /// <summary>The sound of every choice in a selection popup.</summary>
+    protected static void PlayTouch() => SoundManager.Instance.Play("touch", true, false, 0, null, 1);
 
     /// <summary>
     /// The item button <paramref name="idx"/>, or null with a log line when no button has that index: one wrong

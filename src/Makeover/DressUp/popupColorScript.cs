@@ -13,7 +13,6 @@ public sealed class popupColorScript : popupBaseScript
 {
     private const int SetSize = 6;
     private const int SwatchChild = 0;
-    private const int MarkerChild = 2;
 
     private readonly List<int> ColorTable = new(SetSize);
     private int preIdx = -1;
@@ -33,7 +32,7 @@ public sealed class popupColorScript : popupBaseScript
     /// <summary>The colour-exchange button: another set, never the one showing; the marker stays where it was.</summary>
     public void reButton()
     {
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
         int drawn = World.Random.Next(setMaxCount);
         if (drawn == setIdx)
             drawn = drawn + 1 == setMaxCount ? 0 : drawn + 1;
@@ -58,12 +57,12 @@ public sealed class popupColorScript : popupBaseScript
         if (idx == preIdx)
             return;
         if (preIdx >= 0)
-            Marker(Items[preIdx])?.SetActive(false);
+            ItemButton.Show(Items[preIdx], ItemButton.OnColour, false);
         curIdx = idx;
-        Marker(item)?.SetActive(true);
+        ItemButton.Show(item, ItemButton.OnColour, true);
         preIdx = idx;
         mgs?.setColor(callObjPath, ColorTable[idx]);
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
         mgs?.setAniAction("popup/PopupColorSelect/close");
     }
 
@@ -79,23 +78,8 @@ public sealed class popupColorScript : popupBaseScript
         ColorTable.Clear();
         for (int i = 0; i < SetSize; i++)
             ColorTable.Add(SetSize * setIdx + i);
-        int kind = GameManager.Instance.ColorKind;
-        var table = GameManager.Instance.ColorTable(kind);
+        var table = GameManager.Instance.ColorTable(GameManager.Instance.ColorKind);
         for (int i = 0; i < SetSize; i++)
-        {
-            var swatch = ItemAt(i) is { Transform.ChildCount: > SwatchChild } item
-                ? item.Transform.GetChild(SwatchChild).GameObject.GetComponent<Image>()
-                : null;
-            if (swatch is null)
-                continue;
-            int colour = ColorTable[i];
-            if (colour < table.Length)
-                swatch.Color = table[colour];
-            else
-                World.Logger.Error($"'{Name}': swatch {i} wants colour {colour}, but the table of kind {kind} has {table.Length}.");
-        }
+            ItemButton.Tint(this, ItemAt(i), SwatchChild, table, ColorTable[i]);
     }
-
-    private static GameObject? Marker(GameObject? item) =>
-        item is { IsDestroyed: false, Transform.ChildCount: > MarkerChild } ? item.Transform.GetChild(MarkerChild).GameObject : null;
 }

@@ -21,7 +21,7 @@ public class popupLashesScript : popupBaseScript
             return;
         mgs?.setAniAction(CloseMessage);
         mgs?.searchObject(MascaraPath)?.GetComponent<MascaraScript>()?.changeMascara(idx);
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
     }
 
     public override void openEnd()

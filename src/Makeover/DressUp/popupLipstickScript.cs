@@ -27,7 +27,7 @@ public sealed class popupLipstickScript : popupBaseScript
             World.Logger.Error($"'{Name}': item {idx} ('{item.Name}') has no shade.");
             return;
         }
-        SoundManager.Instance.Play("touch", true, false, 0, null, 1);
+        PlayTouch();
         var brush = targetObject?.GetComponent<PaintInfoScript>();
         if (brush is not null)
             brush.paintColor = shade.color.ToBytes();

@@ -140,7 +140,7 @@ public class ColourPopupTests
     public void ATableTooShortForTheSetIsLoggedAndLeavesThoseSwatchesAsTheyWere()
     {
         using var s = new PopupScene(lip: 16);
-        s.F.Host.Log.ExpectError("the table of kind 1 has 16");
+        s.F.Host.Log.ExpectError("(the table has 16)");
         var popup = s.OpenColour(1, new QueuedRandom(2));
 
         Assert.Equal(PopupScene.Entry(1, 15), PopupScene.Swatch(popup, 3).Color);

@@ -136,13 +136,3 @@ public sealed class ColourToolDouble : BaseObjectScript
 
     public override void changeColor(int colorIdx) => Colours.Add(colorIdx);
 }
-
-/// <summary>Random numbers that give the queued values, in order, to every bounded draw.</summary>
-internal sealed class QueuedRandom : Random
-{
-    private readonly Queue<int> values;
-
-    public QueuedRandom(params int[] values) : base(1) => this.values = new Queue<int>(values);
-
-    public override int Next(int maxValue) => values.Dequeue();
-}
