@@ -171,13 +171,13 @@ def wear_popup(name, script, kind, tab, comment, last=False):
 GIRL = (-160, 110)
 CONFETTI = ["confetti_heart", "confetti_star", "confetti_circle", "confetti_rect", "confetti_squiggle",
             "confetti_triangle"]
-PIECES = 14
+PIECES = 20
 CHEER_TIME = 1.7
 
 
 def piece_path(k):
     a = math.radians(k * 360 / PIECES + (17 if k % 2 else 0))
-    reach = 330 + 90 * (k % 3)
+    reach = 300 + 80 * (k % 4)
     out = (round(reach * math.cos(a)), round(reach * math.sin(a) * 0.8 + 80))
     return out, (round(out[0] * 1.12), out[1] - 240 - 40 * (k % 2))
 
@@ -233,7 +233,7 @@ def close_state():
 
 def cheer_close_state():
     curves = [slide_out(), curve("Cheer", "active", [(0, "true")]),
-              curve("Cheer/Glow", "alpha", [(0, 0), (0.25, 0.9), (1.1, 0.6), (CHEER_TIME, 0)], True),
+              curve("Cheer/Glow", "alpha", [(0, 0), (0.25, 0.45), (1.1, 0.3), (CHEER_TIME, 0)], True),
               curve("Cheer/Glow", "scale", [(0, 0.3), (0.3, 1), (CHEER_TIME, 1.15)], True),
               curve("Cheer/Star", "scale", [(0, 0), (0.2, 0), (0.42, 1.3), (0.55, 0.95), (0.65, 1), (1.4, 1), (CHEER_TIME, 0)]),
               curve("Cheer/Star", "rotation", [(0, -30), (0.55, 0), (1.4, 8), (CHEER_TIME, 20)], True)]

@@ -254,8 +254,11 @@ def outfit7():
     out = [path(body, fill=PEACH)]
     out += _shade_band("o7s", body, PEACH_DEEP, 430, 600)
     out += [path(body, stroke=OUT, width=BIG)]
-    out += _both("M56,302 C70,290 92,288 112,300", stroke=OUT, width=9)
-    out += _both("M56,302 C70,290 92,288 112,300", stroke=PEACH, width=4)
+    # Frilly tulle caps on the shoulders.
+    cap = scallops([(60, 300), (92, 286), (124, 290), (150, 306), (164, 334)], 0.62, closed=False)
+    cap += " L150,352 Q120,320 60,318 Z"
+    out += _both(cap, fill=PINK_LIGHT, stroke=OUT, width=DETAIL + 0.5)
+    out += _both("M84,304 Q110,298 134,312", stroke=WHITE, width=4, opacity=0.7)
     # The wrap-over front.
     out += [path("M-60,304 C-30,340 20,420 96,470", stroke=PEACH_DEEP, width=5, opacity=0.8),
             path("M60,304 C40,330 10,380 -20,410", stroke=PEACH_DEEP, width=5, opacity=0.8)]
