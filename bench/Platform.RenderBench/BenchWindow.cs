@@ -6,14 +6,14 @@ namespace Platform.RenderBench;
 /// <summary>What every frame-time harness shares: a 1280 × 720 window drawing as fast as it can, and the floor's texture.</summary>
 internal static class BenchWindow
 {
-    /// <summary>Sets <paramref name="game"/> up to draw 1280 × 720 frames unpaced, so that each frame's own cost shows.</summary>
-    public static GraphicsDeviceManager Open(Game game)
+    /// <summary>Sets <paramref name="game"/> up to draw frames unpaced (1280 × 720 unless told), so that each frame's own cost shows.</summary>
+    public static GraphicsDeviceManager Open(Game game, int width = 1280, int height = 720)
     {
         game.IsFixedTimeStep = false;
         return new GraphicsDeviceManager(game)
         {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = false,
         };
     }

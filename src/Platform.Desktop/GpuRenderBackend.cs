@@ -132,18 +132,11 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         Flush();
         int width = device.PresentationParameters.BackBufferWidth;
         int height = device.PresentationParameters.BackBufferHeight;
-        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        // Read straight into the picture's own bytes (RGBA, top row first): no second copy of the screen is made.
+        var pixels = new byte[width * height * 4];
         device.GetBackBufferData(pixels);
-        var texture = new PlatformTexture(width, height, "Screen");
-        var target = texture.Pixels;
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            target[i * 4] = pixels[i].R;
-            target[i * 4 + 1] = pixels[i].G;
-            target[i * 4 + 2] = pixels[i].B;
-            target[i * 4 + 3] = 255;
-        }
-        return texture;
+        ScreenPixels.MakeOpaque(pixels);
+        return new PlatformTexture(width, height, pixels, "Screen");
     }
 
     public void EndFrame()

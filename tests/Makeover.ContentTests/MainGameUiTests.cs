@@ -78,9 +78,10 @@ public class MainGameUiTests
         // The dress-up popups come later; nothing else may go wrong on the way.
         Assert.All(host.Log.Errors, e => Assert.Contains("CosmeticPopup/", e));
         host.Log.Clear();
-        // For now the camera only answers with the button sound; the photo is taken elsewhere.
+        // The camera opens the photo popup, which hides the result buttons while it is open.
         host.TapOn(camera);
-        Assert.True(camera.ActiveSelf);
+        Assert.False(camera.ActiveSelf);
+        Assert.True(host.World.Find("MainCanvas/PhotoPopup")!.ActiveSelf);
         Assert.Equal(CMSTATE.CAMERA, game.mCmState);
     }
 

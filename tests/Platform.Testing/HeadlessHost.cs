@@ -4,6 +4,7 @@ using Platform.Input;
 using Platform.Logging;
 using Platform.Physics2D;
 using Platform.Rendering;
+using Platform.Routines;
 using Platform.UI.Events;
 using Xunit.Sdk;
 
@@ -37,6 +38,8 @@ public sealed class HeadlessHost : IDisposable
         // Preferences are written in the frame that asks, paced by game time, so a test sees the file at once.
         World.Preferences.Background = work => Task.FromResult(work());
         World.Preferences.Clock = () => World.Time.UnscaledTime;
+        // Background work (picture encodes and writes) runs in place too: its outcome is there in the next frame.
+        BackgroundWork.Of(World).Start = BackgroundWork.RunInPlace;
     }
 
     public World World { get; }

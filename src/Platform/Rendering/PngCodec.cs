@@ -5,9 +5,10 @@ namespace Platform.Rendering;
 /// <summary>PNG reading and writing for <see cref="Texture"/>.</summary>
 internal static class PngCodec
 {
-    public static byte[] Encode(Texture texture)
+    /// <summary>RGBA; with <paramref name="opaque"/>, RGB only (the alpha channel is left out, as for a photo of the screen).</summary>
+    public static byte[] Encode(Texture texture, bool opaque = false)
     {
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, opaque ? SKAlphaType.Opaque : SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         texture.Pixels.CopyTo(bitmap.GetPixelSpan());
         using var image = SKImage.FromBitmap(bitmap);

@@ -24,6 +24,23 @@ public sealed class Texture : Asset
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>
+    /// A texture that takes <paramref name="premultipliedRgba"/> as its pixels (top row first, four bytes a pixel), without
+    /// a copy: for a picture just read into an array of its own, such as the screen.
+    /// </summary>
+    public Texture(int width, int height, byte[] premultipliedRgba, string name)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture must have a size, not {width} × {height}.");
+        ArgumentNullException.ThrowIfNull(premultipliedRgba);
+        if (premultipliedRgba.Length != width * height * 4)
+            throw new ArgumentException($"{width} × {height} pixels take {width * height * 4} bytes, not {premultipliedRgba.Length}.", nameof(premultipliedRgba));
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = premultipliedRgba;
+    }
+
     /// <summary>A texture whose pixels are not read until they are first asked for (a picture already on disk).</summary>
     internal Texture(int width, int height, string name, Func<byte[]?> readBack)
     {
@@ -184,6 +201,9 @@ public sealed class Texture : Asset
     }
 
     public byte[] EncodeToPng() => PngCodec.Encode(this);
+
+    /// <summary>A PNG of the colour channels only (RGB, 8 bits each): for pictures that cover every pixel, like a photo of the screen.</summary>
+    public byte[] EncodeToOpaquePng() => PngCodec.Encode(this, opaque: true);
 
     /// <summary>Reads a PNG; null (with the reason) when the bytes are not a picture.</summary>
     public static Texture? DecodePng(ReadOnlySpan<byte> data, string name, out string? problem) => PngCodec.Decode(data, name, out problem);

@@ -10,17 +10,27 @@ namespace Platform.Storage;
 public static partial class AtomicFile
 {
     /// <summary>Replaces <paramref name="path"/> with <paramref name="content"/>, making its folder when missing.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content) => WriteAllBytes(path, content, CreateTemporary);
+
+    /// <summary>
+    /// As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, with the temporary file opened by
+    /// <paramref name="createTemporary"/> (given the path of a file that must not exist yet): tests hand in a stream
+    /// that fails part way, the way a full disk does.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content, Func<string, Stream> createTemporary)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var stream = createTemporary(temporary))
             {
                 stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                    file.Flush(flushToDisk: true);
+                else
+                    stream.Flush();
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -59,6 +69,9 @@ public static partial class AtomicFile
         }
         return removed;
     }
+
+    /// <summary>Opens a new file for writing; fails when anything is already in its place.</summary>
+    public static Stream CreateTemporary(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write);
 
     private static bool IsTemporaryName(string fileName, string name) =>
         fileName.StartsWith('.') && string.CompareOrdinal(fileName, 1, name, 0, name.Length) == 0 &&

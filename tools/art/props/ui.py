@@ -1,6 +1,7 @@
 """Round candy buttons, panels, sliders, swatches, balloon and photo frame."""
 import math
 from common import *
+from photo_art import add_photo_sprites
 
 W = WHITE
 
@@ -343,6 +344,8 @@ def build():
     for sx, sy, sr in ((ww / 2 - 130, wh / 2 - 70, 14), (ww / 2 + 125, wh / 2 + 60, 11), (ww / 2 + 110, wh / 2 - 85, 8)):
         waiting += path(sparkle_d(sx, sy, sr), tint(BUTTER, 0.2), 0)
     sh.add("photo_waiting", ww, wh, waiting, note="fills the photo frame's window while no photo is kept in it")
+
+    add_photo_sprites(sh)
 
     sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
 

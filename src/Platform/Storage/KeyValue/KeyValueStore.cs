@@ -27,7 +27,7 @@ public sealed class KeyValueStore
     /// <summary>The world's store, in its data folder (made on first use and kept as a world service).</summary>
     public static KeyValueStore Of(World world)
     {
-        return world.GetOrAddService(w => new KeyValueStore(w.Paths.DataFolder, w.Logger));
+        return world.GetOrAddService(w => new KeyValueStore(w.Paths.DataFolder, w.Logger) { Writer = AtomicWrites.Of(w).WriteAllBytes });
     }
 
     /// <summary>The folder that holds the files.</summary>
