@@ -40,6 +40,8 @@ public class ContentLoadTests
     public void EveryTemplateCanBeCreated(string path)
     {
         using var host = NewGame();
+        // Every scene of the game has its state, with the colour tables the popups draw their shades from.
+        host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("Services/GameManager")!);
         var template = host.World.Resources.Load<ObjectTemplate>(path);
         Assert.NotNull(template);
         Assert.NotNull(host.World.Instantiate(template));
