@@ -29,10 +29,12 @@ ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
 OUT_DIR = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art", "ui", "wardrobe")
 CHOICES = range(1, 10)
 
-# Frames (x, y, width, height) in the girl's face frame, y down.
+# Frames (x, y, width, height) in the girl's face frame, y down, and how wide each kind is drawn: about the size of
+# the popup's buttons on a 1920 x 1080 screen.
 HEAD_BOX = (-370, -480, 740, 900)
 OUTFIT_BOX = (-222, 250, 444, 420)
 PIN_BOX = (62, -346, 236, 236)
+BUTTON_PICTURE = 180
 
 # Where the head picture covers the back hair: face, ears, neck and chest, and robe.
 NECK = "M-40,150 L40,150 L40,282 L138,282 L138,700 L-138,700 L-138,282 L-40,282 Z"
@@ -40,9 +42,10 @@ EARS = [f"M{x - 30},30 A30,38 0 1,0 {x + 30},30 A30,38 0 1,0 {x - 30},30 Z" for 
 HEAD_SHAPES = [F.FACE_D, NECK, O.ROBE] + EARS
 
 
-def svg(box, body):
+def svg(box, body, size):
+    """The picture of `box` drawn `size` pixels wide: a button shows it small, so it is rasterized small."""
     x, y, w, h = box
-    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{size}" height="{round(size * h / w)}" viewBox="0 0 {w} {h}">\n'
             f'<g transform="translate({-x} {-y})">\n{body}\n</g>\n</svg>\n')
 
 
@@ -105,16 +108,18 @@ def tab_pin():
 
 
 def pictures():
-    out = {"head": (HEAD_BOX, head()), "item_chosen": ((0, 0, 196, 196), item_chosen()),
-           "tab_hair": ((0, 0, 120, 126), tab_hair()), "tab_clothes": ((0, 0, 120, 126), tab_clothes()),
-           "tab_pin": ((0, 0, 120, 126), tab_pin())}
+    """Name: (frame, drawing, width drawn)."""
+    own = lambda box, body: (box, body, box[2])  # noqa: E731  (drawn at its own size)
+    out = {"head": (HEAD_BOX, head(), BUTTON_PICTURE), "item_chosen": own((0, 0, 196, 196), item_chosen()),
+           "tab_hair": own((0, 0, 120, 126), tab_hair()), "tab_clothes": own((0, 0, 120, 126), tab_clothes()),
+           "tab_pin": own((0, 0, 120, 126), tab_pin())}
     for i in CHOICES:
-        out[f"hair{i}"] = (HEAD_BOX, hair(i))
+        out[f"hair{i}"] = (HEAD_BOX, hair(i), BUTTON_PICTURE)
         ties = getattr(H, f"hair{i}_ties", None)
         if ties:
-            out[f"hair{i}_ties"] = (HEAD_BOX, ties())
-        out[f"outfit{i}"] = (OUTFIT_BOX, getattr(O, f"outfit{i}")())
-        out[f"pin{i}"] = (PIN_BOX, getattr(N, f"pin{i}")())
+            out[f"hair{i}_ties"] = (HEAD_BOX, ties(), BUTTON_PICTURE)
+        out[f"outfit{i}"] = (OUTFIT_BOX, getattr(O, f"outfit{i}")(), BUTTON_PICTURE)
+        out[f"pin{i}"] = (PIN_BOX, getattr(N, f"pin{i}")(), BUTTON_PICTURE)
     return out
 
 
@@ -127,9 +132,9 @@ def main():
     os.makedirs(OUT_DIR, exist_ok=True)
     lines = ["# Pictures of the dress-up popups. Written by tools/art/character/build_wardrobe.py: run it, do not edit.",
              "sprites:"]
-    for name, (box, body) in pictures().items():
+    for name, (box, body, width) in pictures().items():
         with open(os.path.join(OUT_DIR, name + ".svg"), "w") as f:
-            f.write(svg(box, "\n".join(body)))
+            f.write(svg(box, "\n".join(body), width))
         lines += [f"  - name: {name}", f"    file: {name}.svg", "    pivot: [0.5, 0.5]", "    pixelsPerUnit: 100"]
         if name in NOTES:
             lines.append(f'    note: "{NOTES[name]}"')
