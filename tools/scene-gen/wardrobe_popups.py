@@ -20,7 +20,7 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT_ROOT = os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT)
 OUT = os.path.join(OUT_ROOT, "content", "templates", "CosmeticPopup")
 ANIM = os.path.join(OUT_ROOT, "content", "anim", "MainGame", "Wardrobe")
-ART = os.path.join(ROOT, "content", "art", "ui", "wardrobe")
+ART = os.path.join(ROOT, "content", "art", "wardrobe")
 CONTROLLER = "anim/MainGame/Wardrobe/Popup"
 LAST_CONTROLLER = "anim/MainGame/Wardrobe/LastPopup"
 LEFT = 24          # gap between the screen's left edge and the panel
@@ -73,14 +73,14 @@ def grid(count, columns, step, origin):
 def marker(size):
     """The chosen item's glowing frame with its check badge on the top-right corner; hidden until chosen."""
     badge = node("Badge", rect((64, 64), (size / 2 - 14, size / 2 - 14)), image("art/ui/item_selected_badge", preserve=True))
-    return node("Marker", rect((size + 20, size + 20)), image("art/ui/wardrobe/item_chosen"), [badge], active=False)
+    return node("Marker", rect((size + 20, size + 20)), image("art/wardrobe/item_chosen"), [badge], active=False)
 
 
 def write(name, script, comment, panel_size, tab, buttons, extra_components=(), controller=CONTROLLER, extras=()):
     """A popup template: the root carries the script and the animator; the dock holds the panel's place at the left
     edge, and the panel, which the clips slide, holds the buttons."""
     w, h = panel_size
-    tab_badge = node("Tab", rect((120, 126), (-w / 2 + 54, h / 2 - 30)), image(f"art/ui/wardrobe/{tab}"))
+    tab_badge = node("Tab", rect((120, 126), (-w / 2 + 54, h / 2 - 30)), image(f"art/wardrobe/{tab}"))
     panel = node("Panel", rect(panel_size), image("art/ui/popup_panel", sliced=True), list(buttons) + [tab_badge])
     dock = node("Dock", rect(panel_size, (LEFT + w / 2, 0), anchor=(0, 0.5)), children=[panel])
     body = node(name, "rect: { AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }",
@@ -115,9 +115,9 @@ def hair_popup():
     left = -w / 2 + PAD + HAIR_SIZE / 2
     for i, at in enumerate(grid(9, 3, HAIR_STEP, (left, HAIR_STEP))):
         n = i + 1
-        ties = (image(f"art/ui/wardrobe/hair{n}_ties", preserve=True),) if has_ties(n) else ()
-        parts = [node("Head", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image("art/ui/wardrobe/head", preserve=True)),
-                 node("Hair", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image(f"art/ui/wardrobe/hair{n}", preserve=True)),
+        ties = (image(f"art/wardrobe/hair{n}_ties", preserve=True),) if has_ties(n) else ()
+        parts = [node("Head", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image("art/wardrobe/head", preserve=True)),
+                 node("Hair", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), image(f"art/wardrobe/hair{n}", preserve=True)),
                  node("Ties", rect((HAIR_SIZE - 16, HAIR_SIZE - 16)), *ties),
                  marker(HAIR_SIZE)]
         styles.append(node(f"Hair{n}", rect((HAIR_SIZE, HAIR_SIZE), at),
@@ -152,7 +152,7 @@ def wear_popup(name, script, kind, tab, comment, last=False):
     left = -w / 2 + PAD + ITEM_SIZE / 2
     for i, at in enumerate(grid(9, 3, ITEM_STEP, (left, ITEM_STEP - 20))):
         parts = [node("Backdrop", rect((ITEM_SIZE - 40, ITEM_SIZE - 40)), image("art/ui/swatch_fill", BACKDROPS[i])),
-                 node("Picture", rect((ITEM_SIZE - 30, ITEM_SIZE - 30)), image(f"art/ui/wardrobe/{kind}{i + 1}", preserve=True)),
+                 node("Picture", rect((ITEM_SIZE - 30, ITEM_SIZE - 30)), image(f"art/wardrobe/{kind}{i + 1}", preserve=True)),
                  node("Twinkle", rect((34, 34), (-ITEM_SIZE / 2 + 34, ITEM_SIZE / 2 - 34)), image("art/effects/sparkle_white", preserve=True)),
                  marker(ITEM_SIZE)]
         items.append(node(f"Item{i + 1}", rect((ITEM_SIZE, ITEM_SIZE), at),

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the pictures of the dress-up popups into content/art/ui/wardrobe/ with their manifest.yaml.
+"""Writes the pictures of the dress-up popups into content/art/wardrobe/ with their manifest.yaml.
 
 Usage: python3 tools/art/character/build_wardrobe.py
 
@@ -26,7 +26,7 @@ import art_pins as N  # noqa: E402
 from svgkit import *  # noqa: E402,F403
 
 ROOT = os.path.normpath(os.path.join(HERE, "..", "..", ".."))
-OUT_DIR = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art", "ui", "wardrobe")
+OUT_DIR = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "art", "wardrobe")
 CHOICES = range(1, 10)
 
 # Frames (x, y, width, height) in the girl's face frame, y down, and how wide each kind is drawn: about the size of
