@@ -426,10 +426,10 @@ def hair9_front():
     out = swirl_bun("h9u", *H9_BUN)
     crown = skull(-100, 100, n=16)
     wisp_r = [(262, 40), (252, 140), (230, 170), (238, 100), (222, 30)]
-    hairline = [(214, -60), (170, -142), (90, -178), (0, -186), (-90, -178), (-170, -142), (-214, -60)]
+    hairline = [(214, -50), (176, -118), (96, -150), (0, -160), (-96, -150), (-176, -118), (-214, -50)]
     wisp_l = [(-x, y) for x, y in wisp_r[::-1]]
     pts = crown + wisp_r + hairline + wisp_l
-    combed = [(strand((x * 0.28, -324), (x, -172 + abs(x) * 0.3), x * 0.1), DETAIL, 0.9) for x in (-150, -70, 10, 90, 160)]
+    combed = [(strand((x * 0.28, -324), (x, -150 + abs(x) * 0.3), x * 0.1), DETAIL, 0.9) for x in (-150, -70, 10, 90, 160)]
     return out + hair_shape("h9f", pts, False, combed, angel_ring(y=-250), tension=0.85)
 
 
