@@ -15,11 +15,13 @@ public sealed class GeneratedContentTests : IDisposable
     public static TheoryData<string> Generators => new()
     {
         "tools/art/character/build_character.py",
+        "tools/art/character/build_wardrobe.py",
         "tools/art/props/room.py",
         "tools/art/props/props.py",
         "tools/art/props/ui.py",
         "tools/art/props/effects.py",
         "tools/scene-gen/character.py",
+        "tools/scene-gen/wardrobe_popups.py",
         "tools/scene-gen/tray.py",
         "tools/scene-gen/cleansing_clips.py",
         "tools/scene-gen/colour_clips.py",

@@ -16,10 +16,20 @@ internal static class MainGameHost
     /// </summary>
     public static HeadlessHost Start(int randomSeed = 12345) => Load("MainGameScene", new Vector2(1920, 1080), randomSeed);
 
-    /// <summary>A host with the game's content and languages ready, a screen of the given size, a scene loaded and its first frames run.</summary>
-    public static HeadlessHost Load(string scene, Vector2 screenSize, int randomSeed = 12345)
+    /// <summary>As <see cref="Start(int)"/>, writing down every clip the game starts playing.</summary>
+    public static HeadlessHost Start(out HeardClips heard)
     {
-        var host = new HeadlessHost(randomSeed: randomSeed) { ScreenSize = screenSize };
+        var host = new HeadlessHost { ScreenSize = new Vector2(1920, 1080) };
+        heard = HeardClips.Install(host.World);
+        return Ready(host, "MainGameScene");
+    }
+
+    /// <summary>A host with the game's content and languages ready, a screen of the given size, a scene loaded and its first frames run.</summary>
+    public static HeadlessHost Load(string scene, Vector2 screenSize, int randomSeed = 12345) =>
+        Ready(new HeadlessHost(randomSeed: randomSeed) { ScreenSize = screenSize }, scene);
+
+    private static HeadlessHost Ready(HeadlessHost host, string scene)
+    {
         GameContent.Install(host.World, ContentRepository.Content);
         LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
         host.World.Scenes.LoadScene(scene);

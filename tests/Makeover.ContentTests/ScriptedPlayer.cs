@@ -2,6 +2,7 @@ using System.Numerics;
 using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Scene;
+using Platform.Animation;
 using Platform.Objects;
 using Platform.Physics2D;
 using Platform.Rendering;
@@ -100,6 +101,36 @@ internal sealed partial class ScriptedPlayer
         WaitFor(() => Game.mCmState == MainGameScript.CMSTATE.FOUND, "the patches to come off");
         TapGuided("1_5");
     }
+
+    /// <summary>
+    /// From the start of the scene to the dress-up: the greeting, the skip button over the cleansing, and the
+    /// tone-end button pressed as soon as the colours begin (in the game it shows once a colour tool is put away).
+    /// Returns when the hair popup has slid in.
+    /// </summary>
+    public GameObject StartTheDressUp()
+    {
+        CloseTheGreeting();
+        WaitFor(() => Game.SkipBtnObject!.ActiveInHierarchy, "the skip button");
+        TapButton(Game.SkipBtnObject!);
+        WaitFor(() => Game.mGameState == MainGameScript.GAMESTATE.TONE, "the colour phase");
+        Game.buttonToneEnd();
+        return OpenPopup("PopupHairSelect");
+    }
+
+    /// <summary>Waits for the dress-up popup <paramref name="name"/> to have slid in, and returns it.</summary>
+    public GameObject OpenPopup(string name)
+    {
+        GameObject? popup = null;
+        WaitFor(() => (popup = Game.CosmeticPopupObject!.Transform.Find(name)?.GameObject) is { ActiveInHierarchy: true }, $"the popup {name}");
+        var animator = popup!.GetComponent<Animator>()!;
+        WaitFor(() => animator.GetCurrentStateInfo(0) is var state && state.IsName("open") && state.NormalizedTime >= 1f,
+                $"the panel of {name} to slide in");
+        return popup;
+    }
+
+    /// <summary>Taps a button of a popup's panel where it is on screen.</summary>
+    public void TapInPopup(GameObject popup, string button) =>
+        TapButton(popup.Transform.Find("Dock")!.Find("Panel")!.Find(button)!.GameObject);
 
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
 

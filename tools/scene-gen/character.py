@@ -52,6 +52,11 @@ ALTERNATIVES = {"0_2": ("hair", "MainGame/Hair/Prefabs/Hair"), "0_9": ("outfit",
 START = {"0_2": 0, "0_9": 0, "0_10": None}
 
 
+def item_name(holder, number):
+    """An item object is named after its template: Hair3, Clothes6, HairPin2."""
+    return ALTERNATIVES[holder][1].rsplit("/", 1)[1] + str(number)
+
+
 def sprite_path(layer):
     return "art/character/" + layer["file"][:-4]
 
@@ -158,7 +163,7 @@ def emit(path, indent, parent_abs, ref):
         w(f"{p}      srcImage: .")
     holder_child = path in ALTERNATIVES and START[path] is not None
     if holder_child:
-        w(f"{p}      childObjects: [./{ALTERNATIVES[path][0].capitalize()}{START[path]}]")
+        w(f"{p}      childObjects: [./{item_name(path, START[path])}]")
     elif slots:
         entries = ", ".join(f"\"{ref}/{k}\"" if k else "~" for k in slots)
         w(f"{p}      childObjects: [{entries}]")
@@ -196,7 +201,7 @@ def emit(path, indent, parent_abs, ref):
         renderer(indent + 8, layer, clear=path in FADING_REVEALS)
     if holder_child:
         w(f"{p}    - template: {ALTERNATIVES[path][1]}{START[path]}")
-        w(f"{p}      name: {ALTERNATIVES[path][0].capitalize()}{START[path]}")
+        w(f"{p}      name: {item_name(path, START[path])}")
     for k in kids:
         emit(k, indent + 4, (ax, ay), ref + "/" + k)
     if len(out) == mark:
@@ -217,7 +222,7 @@ for holder, (prefix, resource) in ALTERNATIVES.items():
         if alt and alt[0] == holder:
             groups.setdefault(alt[1], []).append(layer)
     for number, members in groups.items():
-        lines = ["# Made by tools/scene-gen/character.py from the art's layout.", "objects:", f"  - name: {prefix.capitalize()}{number}", "    children:"]
+        lines = ["# Made by tools/scene-gen/character.py from the art's layout.", "objects:", f"  - name: {item_name(holder, number)}", "    children:"]
         tied = [m for m in members if m["name"].endswith("_ties")]
         for m in members:
             if m in tied:

@@ -254,3 +254,193 @@ def hair4_front():
     tie = [ellipse(214, -280, 26, 20, fill=HAIR_SHADE, stroke=HAIR_LINE, width=DETAIL + 0.5, transform="rotate(-30 214 -280)"),
            path("M200,-290 Q214,-296 228,-290", stroke=WHITE, width=3, opacity=0.7)]
     return hair_shape("h4f", pts, False, st, angel_ring(y=-246), tension=0.9) + tie
+
+
+# --- shared pieces of the later styles ------------------------------------------------
+
+def nape(grow=-6, drop=90, width=246):
+    """The short back of the head that peeks out under the ears of an up-do or a bob."""
+    pts = skull(-92, 92, grow=grow)[1:-1] + [(262, -40), (width, 60), (200, drop)]
+    return pts + mirror_pts([(262, -40), (width, 60), (200, drop)])
+
+
+def swirl_bun(uid, cx, cy, r):
+    """A round bun: a ball of hair with its strands winding round to a point near the top."""
+    d = (f"M{fmt(cx)},{fmt(cy - r)} A{fmt(r)},{fmt(r)} 0 0,1 {fmt(cx)},{fmt(cy + r)} "
+         f"A{fmt(r)},{fmt(r)} 0 0,1 {fmt(cx)},{fmt(cy - r)} Z")
+    coil = [(f"M{fmt(cx - r * 0.8)},{fmt(cy + r * 0.1)} Q{fmt(cx - r * 0.4)},{fmt(cy - r * 0.9)} "
+             f"{fmt(cx + r * 0.5)},{fmt(cy - r * 0.55)}", DETAIL, 0.9),
+            (f"M{fmt(cx - r * 0.6)},{fmt(cy + r * 0.6)} Q{fmt(cx + r * 0.2)},{fmt(cy - r * 0.3)} "
+             f"{fmt(cx + r * 0.85)},{fmt(cy + r * 0.05)}", DETAIL, 0.9),
+            (f"M{fmt(cx - r * 0.1)},{fmt(cy + r * 0.85)} Q{fmt(cx + r * 0.55)},{fmt(cy + r * 0.45)} "
+             f"{fmt(cx + r * 0.75)},{fmt(cy + r * 0.5)}", DETAIL, 0.7)]
+    shine = [([(cx - r * 0.62, cy - r * 0.2), (cx - r * 0.45, cy - r * 0.55), (cx - r * 0.1, cy - r * 0.72)],
+              [3, r * 0.14, 3])]
+    return hair_shape(uid, None, False, coil, shine, d=d)
+
+
+# --- 5: two space buns and a short full fringe ---------------------------------------
+
+H5_BUNS = ((-150, -318, 84), (150, -318, 84))
+
+
+def hair5_back():
+    return hair_shape("h5b", nape(), True)
+
+
+def hair5_front():
+    out = []
+    for i, (x, y, r) in enumerate(H5_BUNS):
+        out += swirl_bun(f"h5u{i}", x, y, r)
+    crown = skull(-98, 98, n=16)
+    # A full fringe of round bumps, with a little wisp in front of each ear.
+    edge = [(226, -16), (214, -70)] + [(x, -96 - 8 * math.cos(x / 40)) for x in range(170, -171, -68)] + [(-214, -70), (-226, -16)]
+    wisp_r = [(258, 30), (244, 118), (226, 60)]
+    wisp_l = [(-226, 60), (-244, 118), (-258, 30)]
+    d = (smooth(crown + wisp_r) + f" L{fmt(edge[0][0])},{fmt(edge[0][1])} "
+         + scallops(edge, 0.62, closed=False).replace("M", "L", 1) + " " + smooth(wisp_l).replace("M", "L", 1) + " Z")
+    tips = [(136, -100), (0, -100), (-136, -100)]
+    out += hair_shape("h5f", None, False, front_strands(tips), angel_ring(), d=d)
+    return out
+
+
+# --- 6: a sleek chin-length bob with a blunt fringe -----------------------------------
+
+def hair6_back():
+    side = [(286, -10), (296, 90), (290, 180), (262, 232), (216, 236), (190, 212)]
+    pts = skull(-90, 90, grow=14, n=10)[1:-1] + side + mirror_pts(side)
+    strands = [(strand((210, -40), (250, 210), 14), DETAIL, 0.7), (strand((-210, -40), (-250, 210), -14), DETAIL, 0.7)]
+    return hair_shape("h6b", pts, True, strands, tension=0.95)
+
+
+def hair6_front():
+    crown = skull(-100, 100, grow=6, n=16)
+    right = [(272, 40), (276, 140), (262, 214), (232, 236), (204, 216), (200, 120), (206, 20), (204, -80)]
+    fringe = [(188, -96), (120, -92), (40, -94), (-40, -94), (-120, -92), (-188, -96)]
+    left = [(-x, y) for x, y in right[::-1]]
+    pts = crown + right + fringe + left
+    strands = [(strand((x * 0.5, -310), (x, -104), x * 0.06), DETAIL, 0.9) for x in (-150, -75, 0, 75, 150)]
+    strands += [(strand((238, 30), (234, 214), 6), DETAIL, 0.8), (strand((-238, 30), (-234, 214), -6), DETAIL, 0.8)]
+    return hair_shape("h6f", pts, False, strands, angel_ring(), tension=0.8)
+
+
+# --- 7: long soft waves with a side parting ---------------------------------------------
+
+def _wave_side(sign, x0, y0, y1, amp, n=4):
+    """Points down a wavy side of long hair from (x0, y0) to y1."""
+    return [(sign * (x0 + amp * math.sin(i * math.pi / 1.5) + i * 6), y0 + (y1 - y0) * i / n) for i in range(n + 1)]
+
+
+def hair7_back():
+    side = _wave_side(1, 276, 20, 520, 16)
+    curls = [(270, 560), (236, 590), (196, 566), (150, 590), (110, 570)]
+    pts = skull(-90, 90, grow=-4)[1:-1] + [(272, -50)] + side + curls
+    pts += mirror_pts([(272, -50)] + side + curls)
+    strands = [(strand((210, 10), (246, 540), 26), DETAIL, 0.8), (strand((250, 80), (276, 500), -20), DETAIL, 0.6),
+               (strand((-210, 10), (-246, 540), -26), DETAIL, 0.8), (strand((-250, 80), (-276, 500), 20), DETAIL, 0.6)]
+    return hair_shape("h7b", pts, True, strands)
+
+
+def hair7_front():
+    crown = skull(-100, 100, n=16)
+    # The parting sits left of centre; the long side sweeps across the forehead in one soft wave.
+    right_lock = [(262, 60), (276, 170), (256, 270), (278, 360), (252, 430), (226, 392), (222, 300),
+                  (206, 200), (214, 60)]
+    sweep = [(206, -40), (172, -98), (110, -118), (40, -112), (-20, -132), (-62, -166)]
+    left = [(-112, -150), (-170, -112), (-208, -50), (-216, 60), (-226, 190), (-212, 290), (-236, 356),
+            (-262, 300), (-250, 200), (-266, 80)]
+    pts = crown + right_lock + sweep + left
+    strands = [(strand((-60, -318), (150, -120), 30), DETAIL, 0.9), (strand((-50, -300), (60, -118), 20), DETAIL, 0.9),
+               (strand((-70, -320), (-150, -126), -16), DETAIL, 0.9),
+               (strand((240, 80), (240, 400), 24), DETAIL, 0.8), (strand((-236, 90), (-240, 330), -20), DETAIL, 0.8)]
+    part = (strand((-64, -330), (-62, -170), 4), DETAIL, 0.9)
+    return hair_shape("h7f", pts, False, strands + [part], angel_ring(y=-246), tension=0.9)
+
+
+# --- 8: two plaits over the shoulders -----------------------------------------------------
+
+H8_PLAIT = [(236, 10), (244, 90), (248, 170), (250, 250), (250, 330), (248, 410)]
+
+
+def hair8_back():
+    return hair_shape("h8b", nape(drop=70), True)
+
+
+def _plait(sign):
+    """A plait: a chain of plump crossing sections from behind the ear down to the bobble, and a tuft."""
+    out = []
+    tx, ty = H8_PLAIT[-1]
+    tuft = [(tx - 22, ty + 20), (tx - 30, ty + 70), (tx - 8, ty + 58), (tx, ty + 86), (tx + 10, ty + 58),
+            (tx + 32, ty + 70), (tx + 22, ty + 20)]
+    out += hair_shape(f"h8t{'r' if sign > 0 else 'l'}", [(sign * x, y) for x, y in tuft], False, tension=0.8)
+    for i, (x, y) in enumerate(H8_PLAIT[:-1][::-1]):
+        lean = 1 if i % 2 else -1
+        cx, cy = sign * x, y + 40
+        d = (f"M{fmt(cx - 36)},{fmt(cy - 6 * lean)} C{fmt(cx - 30)},{fmt(cy - 52)} {fmt(cx + 30)},{fmt(cy - 56)} "
+             f"{fmt(cx + 36)},{fmt(cy + 6 * lean)} C{fmt(cx + 30)},{fmt(cy + 48)} {fmt(cx - 30)},{fmt(cy + 48)} "
+             f"{fmt(cx - 36)},{fmt(cy - 6 * lean)} Z")
+        seam = (f"M{fmt(cx - 24 * lean)},{fmt(cy - 30)} Q{fmt(cx)},{fmt(cy - 6)} {fmt(cx + 22 * lean)},{fmt(cy + 30)}",
+                DETAIL, 0.8)
+        shine = [([(cx - 24, cy - 16), (cx - 12, cy - 30), (cx + 4, cy - 34)], [2, 7, 2])]
+        out += hair_shape(f"h8p{'r' if sign > 0 else 'l'}{i}", None, False, [seam], shine, d=d)
+    return out
+
+
+def hair8_front():
+    out = _plait(1) + _plait(-1)
+    crown = skull(-98, 98, n=16)
+    locks = [(184, -84, 0), (128, -100, 0), (64, -110, 0), (14, -150, 0)]
+    right = lock_edge((224, -10), (8, -196), locks)
+    left = [(-x, y) for x, y in right[::-1]]
+    d = (smooth(crown + [(252, 30), (232, 40)]) + f" L{fmt(right[0][0])},{fmt(right[0][1])} "
+         + fringe_arcs(right, 1.4, 1) + f" L{fmt(left[0][0])},{fmt(left[0][1])} " + fringe_arcs(left, 1.4, 1)
+         + " L-232,40 L-252,30 Z")
+    part = (strand((0, -334), (6, -196), 0), DETAIL, 0.9)
+    tips = [(128, -100), (-128, -100), (64, -110), (-64, -110)]
+    out += hair_shape("h8f", None, False, front_strands(tips) + [part], angel_ring(), d=d)
+    return out
+
+
+def hair8_ties():
+    """Bobbles where the plaits are tied; not tinted with the hair."""
+    tx, ty = H8_PLAIT[-1]
+    out = []
+    for s in (1, -1):
+        out += [ellipse(s * tx, ty + 18, 30, 16, fill=MINT, stroke=OUT, width=BIG),
+                path(f"M{fmt(s * tx - 16)},{fmt(ty + 10)} Q{fmt(s * tx)},{fmt(ty + 4)} {fmt(s * tx + 16)},{fmt(ty + 10)}",
+                     stroke=WHITE, width=4, opacity=0.7),
+                heart(s * tx, ty + 19, 8, PINK, stroke=OUT, width=2)]
+    return out
+
+
+# --- 9: a sleek top bun, the forehead free ---------------------------------------------
+
+H9_BUN = (0, -372, 92)
+
+
+def hair9_back():
+    return hair_shape("h9b", nape(drop=60, width=240), True)
+
+
+def hair9_front():
+    out = swirl_bun("h9u", *H9_BUN)
+    crown = skull(-100, 100, n=16)
+    wisp_r = [(262, 40), (252, 140), (230, 170), (238, 100), (222, 30)]
+    hairline = [(214, -50), (176, -118), (96, -150), (0, -160), (-96, -150), (-176, -118), (-214, -50)]
+    wisp_l = [(-x, y) for x, y in wisp_r[::-1]]
+    pts = crown + wisp_r + hairline + wisp_l
+    combed = [(strand((x * 0.28, -324), (x, -150 + abs(x) * 0.3), x * 0.1), DETAIL, 0.9) for x in (-150, -70, 10, 90, 160)]
+    return out + hair_shape("h9f", pts, False, combed, angel_ring(y=-250), tension=0.85)
+
+
+def hair9_ties():
+    """A scrunchie round the base of the bun; not tinted with the hair."""
+    cx, cy, r = H9_BUN
+    y = cy + r * 0.78
+    band = ribbon([(cx - r * 0.8, y - 2), (cx, y + 12), (cx + r * 0.8, y - 2)], [26, 30, 26])
+    out = [path(band, fill=LILAC, stroke=OUT, width=BIG)]
+    out += [path(f"M{fmt(cx + dx)},{fmt(y - 8 + abs(dx) * 0.05)} l0,18", stroke=LILAC_DEEP, width=DETAIL)
+            for dx in (-44, -16, 16, 44)]
+    out += [path(f"M{fmt(cx - 50)},{fmt(y - 6)} Q{fmt(cx - 20)},{fmt(y + 2)} {fmt(cx + 6)},{fmt(y + 2)}",
+                 stroke=WHITE, width=4, opacity=0.7)]
+    return out

@@ -1,5 +1,7 @@
 """Outfits. Each is one layer over the body: bodice, sleeves and trims. The body
 runs past the bottom of the screen, so every outfit does too (to y = 664)."""
+import math
+
 from svgkit import *
 
 BOTTOM = 664
@@ -39,9 +41,12 @@ def bow(cx, cy, s, fill, deep, knot=None):
 
 # --- Starting outfit: a cosy bathrobe --------------------------------------------
 
+ROBE = ("M-44,272 C-112,270 -178,300 -188,362 L-198,664 L198,664 L188,362 "
+        "C178,300 112,270 44,272 Q22,340 0,420 Q-22,340 -44,272 Z")
+
+
 def outfit0():
-    robe = ("M-44,272 C-112,270 -178,300 -188,362 L-198,664 L198,664 L188,362 "
-            "C178,300 112,270 44,272 Q22,340 0,420 Q-22,340 -44,272 Z")
+    robe = ROBE
     seam = "M-128,336 Q-134,500 -136,664"
     lap_l = ribbon([(-48, 268), (-30, 330), (-8, 396), (4, 430)], [20, 26, 28, 20])
     lap_r = ribbon([(48, 268), (30, 330), (8, 396), (-4, 430)], [20, 26, 28, 20])
@@ -168,4 +173,157 @@ def outfit4():
                  stroke=SKY_DEEP, width=3)]
     out += bow(0, 414, 0.85, PINK, PINK_DEEP)
     out += [star(-70, 540, 16, 7, BUTTER, stroke=OUT, width=DETAIL), star(74, 500, 12, 5, BUTTER, stroke=OUT, width=DETAIL)]
+    return out
+
+
+# --- shared pieces of the later outfits ------------------------------------------------
+
+TOP = ("M-40,278 Q0,298 40,278 C100,280 128,296 136,332 L132,664 L-132,664 L-136,332 "
+       "C-128,296 -100,280 -40,278 Z")
+LONG_SLEEVE = "M70,286 C140,272 196,300 198,356 L204,664 L134,664 L134,340 Z"
+LONG_SLEEVE_L = "M-70,286 C-140,272 -196,300 -198,356 L-204,664 L-134,664 L-134,340 Z"
+
+
+def _both(shape, **kw):
+    """A piece on her right and its mirror on her left."""
+    return [path(shape, **kw), mirror(path(shape, **kw))]
+
+
+def _stripes(uid, d, colours, y0, y1, band):
+    """Horizontal bands of colour inside a shape."""
+    rects = [f'<rect x="-320" y="{y0 + i * band}" width="640" height="{band}" fill="{colours[i % len(colours)]}"/>'
+             for i in range((y1 - y0) // band + 1)]
+    return [defs(clip(f"{uid}_c", f'<path d="{d}"/>')), group(rects, clip_path=f"url(#{uid}_c)")]
+
+
+# --- Clothes5: a rainbow-striped jumper ------------------------------------------------
+
+def outfit5():
+    rainbow = [PINK, BUTTER, MINT, SKY, LILAC]
+    out = []
+    for uid, d in (("o5r", LONG_SLEEVE), ("o5l", LONG_SLEEVE_L), ("o5t", TOP)):
+        out += _stripes(uid, d, rainbow, 262, 664, 46)
+        out += _shade_band(uid + "s", d, OUT, 500, 664)
+        out.append(path(d, stroke=OUT, width=BIG))
+    collar = ribbon([(-48, 276), (-24, 292), (0, 298), (24, 292), (48, 276)], [18, 20, 20, 20, 18])
+    out += [path(collar, fill=CREAM, stroke=OUT, width=DETAIL + 0.5)]
+    out += [path(f"M{x},{282 + abs(x) * -0.1 + 8} l0,12", stroke=CREAM_SHADE, width=DETAIL)
+            for x in (-36, -24, -12, 0, 12, 24, 36)]
+    out += [heart(70, 450, 22, CREAM, stroke=OUT, width=DETAIL), path("M56,442 Q64,436 72,442", stroke=WHITE, width=3, opacity=0.8)]
+    out += [path("M-112,340 Q-118,440 -114,540", stroke=WHITE, width=6, opacity=0.35)]
+    return out
+
+
+# --- Clothes6: a mint hoodie with a bunny pocket --------------------------------------------
+
+def outfit6():
+    out = []
+    hood = "M-40,276 C-70,240 -140,246 -150,290 C-152,312 -120,320 -96,306 C-76,296 -60,290 -40,296 Z"
+    out += _both(hood, fill=MINT_DEEP, stroke=OUT, width=BIG)
+    for uid, d in (("o6r", LONG_SLEEVE), ("o6l", LONG_SLEEVE_L)):
+        out += [path(d, fill=MINT)]
+        out += _shade_band(uid, d, MINT_DEEP, 420, 664)
+        out += [path(d, stroke=OUT, width=BIG)]
+    out += [path(TOP, fill=MINT)]
+    out += _shade_band("o6t", TOP, MINT_DEEP, 440, 664)
+    out += [path(TOP, stroke=OUT, width=BIG)]
+    out += [path("M-40,278 Q0,300 40,278", stroke=MINT_DEEP, width=8), path("M-40,278 Q0,300 40,278", stroke=OUT, width=DETAIL)]
+    for s in (1, -1):
+        out += [path(f"M{s * 22},294 Q{s * 26},350 {s * 20},404", stroke=CREAM, width=6),
+                path(f"M{s * 22},294 Q{s * 26},350 {s * 20},404", stroke=OUT, width=1.5, opacity=0.5),
+                ellipse(s * 20, 412, 7, 10, fill=PINK, stroke=OUT, width=2)]
+    pocket = "M-96,500 Q0,488 96,500 L110,600 Q0,616 -110,600 Z"
+    out += [path(pocket, fill=MINT_LIGHT, stroke=OUT, width=DETAIL + 0.5)]
+    # A bunny peeking over the pocket's edge.
+    out += [ellipse(-16, 462, 9, 22, fill=CREAM, stroke=OUT, width=2, transform="rotate(-12 -16 462)"),
+            ellipse(16, 462, 9, 22, fill=CREAM, stroke=OUT, width=2, transform="rotate(12 16 462)"),
+            ellipse(-16, 464, 4, 13, fill=PINK_LIGHT, stroke=None, transform="rotate(-12 -16 464)"),
+            ellipse(16, 464, 4, 13, fill=PINK_LIGHT, stroke=None, transform="rotate(12 16 464)"),
+            path("M-30,500 C-30,474 30,474 30,500 Z", fill=CREAM, stroke=OUT, width=2),
+            circle(-9, 488, 3, fill=OUT_DARK, stroke=None), circle(9, 488, 3, fill=OUT_DARK, stroke=None),
+            path("M-4,494 Q0,498 4,494", stroke=OUT, width=2)]
+    out += [path("M-112,350 Q-118,430 -114,480", stroke=WHITE, width=6, opacity=0.35)]
+    return out
+
+
+# --- Clothes7: a ballet leotard with a tulle tutu -------------------------------------------
+
+def outfit7():
+    body = ("M-60,300 C-40,296 -20,330 0,360 C20,330 40,296 60,300 C96,306 122,316 128,340 "
+            "L132,664 L-132,664 L-128,340 C-122,316 -96,306 -60,300 Z")
+    out = [path(body, fill=PEACH)]
+    out += _shade_band("o7s", body, PEACH_DEEP, 430, 600)
+    out += [path(body, stroke=OUT, width=BIG)]
+    # Frilly tulle caps on the shoulders.
+    cap = scallops([(60, 300), (92, 286), (124, 290), (150, 306), (164, 334)], 0.62, closed=False)
+    cap += " L150,352 Q120,320 60,318 Z"
+    out += _both(cap, fill=PINK_LIGHT, stroke=OUT, width=DETAIL + 0.5)
+    out += _both("M84,304 Q110,298 134,312", stroke=WHITE, width=4, opacity=0.7)
+    # The wrap-over front.
+    out += [path("M-60,304 C-30,340 20,420 96,470", stroke=PEACH_DEEP, width=5, opacity=0.8),
+            path("M60,304 C40,330 10,380 -20,410", stroke=PEACH_DEEP, width=5, opacity=0.8)]
+    layers = [(PINK_LIGHT, 574, 222), (PINK, 594, 236), (PINK_LIGHT, 618, 250)]
+    for colour, y, w in layers:
+        pts = [(x, y + (14 if i % 2 else 0)) for i, x in enumerate(range(-w, w + 1, w // 6))]
+        d = f"M{-w + 40},{y - 26} L{w - 40},{y - 26} " + scallops(pts[::-1], 0.6, closed=False).replace("M", "L", 1) + " Z"
+        out += [path(d, fill=colour, stroke=OUT, width=DETAIL + 0.5, opacity=0.95)]
+    out += [path("M-132,548 Q0,562 132,548 L132,568 Q0,582 -132,568 Z", fill=PINK_DEEP, stroke=OUT, width=DETAIL + 0.5)]
+    for x, y, r in ((-150, 616, 9), (120, 600, 10), (-40, 640, 7), (190, 640, 8), (40, 612, 6)):
+        out.append(sparkle(x, y, r, fill=WHITE, opacity=0.9))
+    out += [path("M-104,350 Q-110,430 -106,520", stroke=WHITE, width=6, opacity=0.4)]
+    return out
+
+
+# --- Clothes8: a lilac cardigan over a cream T-shirt -------------------------------------
+
+def outfit8():
+    out = [path(TOP, fill=CREAM, stroke=OUT, width=BIG)]
+    out += [heart(0, 420, 26, PINK, stroke=OUT, width=DETAIL), path("M-14,410 Q-6,402 2,408", stroke=WHITE, width=3, opacity=0.8)]
+    panel = "M40,280 C100,280 128,296 136,332 L132,664 L40,664 C52,560 40,420 16,300 Z"
+    sleeve = LONG_SLEEVE
+    for s in (1, -1):
+        side = [path(sleeve, fill=LILAC), path(panel, fill=LILAC)]
+        side += _shade_band(f"o8s{s}", panel, LILAC_DEEP, 460, 664)
+        side += [_dots(LILAC_LIGHT, range(50, 140, 26), range(330, 664, 30), r=3, clip_id=f"o8s{s}_c")]
+        side += [path(sleeve, stroke=OUT, width=BIG), path(panel, stroke=OUT, width=BIG),
+                 path("M16,300 C40,420 52,560 40,664", stroke=LILAC_LIGHT, width=10),
+                 path("M16,300 C40,420 52,560 40,664", stroke=OUT, width=DETAIL, opacity=0.6)]
+        pocket = "M62,560 L118,560 L116,610 Q90,622 64,610 Z"
+        side += [path(pocket, fill=LILAC_LIGHT, stroke=OUT, width=DETAIL)]
+        side = group(side) if s > 0 else mirror(side)
+        out.append(side)
+    for y in (380, 450, 520):
+        out.append(heart(-38 + (y - 380) * -0.02, y, 10, BUTTER, stroke=OUT, width=2))
+    out += [path("M-120,350 Q-126,430 -122,520", stroke=WHITE, width=6, opacity=0.35)]
+    return out
+
+
+# --- Clothes9: a mint party dress with a petal collar -------------------------------------
+
+def outfit9():
+    bodice = TOP
+    out = [path(bodice, fill=MINT)]
+    out += _shade_band("o9s", bodice, MINT_DEEP, 430, 600)
+    out += [path(bodice, stroke=OUT, width=BIG)]
+    skirt = "M-136,576 C-150,614 -176,642 -200,664 L200,664 C176,642 150,614 136,576 Z"
+    out += [path(skirt, fill=MINT_LIGHT, stroke=OUT, width=BIG)]
+    out += _puff(1, MINT_LIGHT, PINK_LIGHT) + _puff(-1, MINT_LIGHT, PINK_LIGHT)
+    # The petal collar fans round the neckline, the middle petal lowest and in front.
+    for i in sorted(range(7), key=lambda k: -abs(k - 3)):
+        t = math.radians(-84 + i * 28)
+        x, y = 88 * math.sin(t), 300 + 40 * math.cos(t)
+        fill = PINK_LIGHT if i % 2 else CREAM
+        out.append(ellipse(x, y, 34, 24, fill=fill, stroke=OUT, width=DETAIL + 0.5,
+                           transform=f"rotate({fmt(-math.degrees(t) * 0.7)} {fmt(x)} {fmt(y)})"))
+        out.append(path(f"M{fmt(x - 14)},{fmt(y - 8)} Q{fmt(x)},{fmt(y - 16)} {fmt(x + 12)},{fmt(y - 10)}",
+                        stroke=WHITE, width=3, opacity=0.7))
+    out += [path("M-132,556 Q0,574 132,556 L134,584 Q0,602 -134,584 Z", fill=PINK, stroke=OUT, width=DETAIL + 0.5)]
+    petals = []
+    for i in range(5):
+        t = math.radians(i * 72)
+        petals.append(circle(92 + 15 * math.sin(t), 568 - 15 * math.cos(t), 12, fill=BUTTER, stroke=OUT, width=2))
+    out += petals + [circle(92, 568, 8, fill=PEACH, stroke=OUT, width=2)]
+    for x, y in ((-70, 430), (40, 480), (-30, 520), (84, 410), (-96, 500)):
+        out.append(circle(x, y, 5, fill=WHITE, stroke=None, opacity=0.8))
+    out += [path("M-112,350 Q-118,430 -114,520", stroke=WHITE, width=6, opacity=0.35)]
     return out

@@ -83,34 +83,36 @@ fuller brow under it (0_12_2 is the extra collider of the left brow).""", [
 
 
 
+# Hairstyles, outfits and hairpins: 0 is what she arrives in, 1..9 are offered in the dress-up popups.
+CHOICES = range(1, 10)
+
+
 def _hair_group():
     out = []
-    for i, label in ((0, "starting hair"), (1, "Hair1"), (2, "Hair2"), (3, "Hair3"), (4, "Hair4")):
-        start = i == 0
+    for i in (0, *CHOICES):
+        tint = "#B27B5F" if i == 0 else None
         out.append(L(f"hair{i}_back", f"hair/hair{i}_back.svg", getattr(H, f"hair{i}_back"), ORD["hair_back"],
-                     parent="0_2", tintable=True, tint="#B27B5F" if start else None))
+                     parent="0_2", tintable=True, tint=tint))
         out.append(L(f"hair{i}_front", f"hair/hair{i}_front.svg", getattr(H, f"hair{i}_front"), ORD["hair_front"],
-                     parent="0_2", tintable=True, tint="#B27B5F" if start else None))
-        if i == 2:
-            out.append(L("hair2_ties", "hair/hair2_ties.svg", H.hair2_ties, ORD["hair_tie"], parent="0_2"))
+                     parent="0_2", tintable=True, tint=tint))
+        ties = getattr(H, f"hair{i}_ties", None)
+        if ties:
+            out.append(L(f"hair{i}_ties", f"hair/hair{i}_ties.svg", ties, ORD["hair_tie"], parent="0_2"))
     return out
 
 
 GROUPS.append(("""Hair: the holder "0_2" holds one hairstyle object as child 0. The starting
-hair (hair0) is placed in the scene; Hair1..Hair4 are the templates
-"MainGame/Hair/Prefabs/Hair1".."Hair4". A hairstyle object's direct children
-are its back and front sprites (both tinted with the hair colour). Hair2's
-ties hang one level deeper (under a child without a sprite) so they keep
-their own colour.""", _hair_group()))
+hair (hair0) is placed in the scene; Hair1..Hair9 are the templates
+"MainGame/Hair/Prefabs/Hair1".."Hair9". A hairstyle object's direct children
+are its back and front sprites (both tinted with the hair colour). Ties and
+bobbles (hairN_ties) hang one level deeper (under the front sprite) so they
+keep their own colour.""", _hair_group()))
 
 GROUPS.append(("""Clothes: the holder "0_9" holds one outfit object as child 0. outfit0 (the
-cosy bathrobe she arrives in) is placed in the scene; outfit1..outfit4 are the
-templates "MainGame/Dress/Prefabs/Clothes1".."Clothes4".""", [
-    L("outfit0", "outfits/outfit0.svg", O.outfit0, ORD["outfit"], parent="0_9"),
-    L("outfit1", "outfits/outfit1.svg", O.outfit1, ORD["outfit"], parent="0_9"),
-    L("outfit2", "outfits/outfit2.svg", O.outfit2, ORD["outfit"], parent="0_9"),
-    L("outfit3", "outfits/outfit3.svg", O.outfit3, ORD["outfit"], parent="0_9"),
-    L("outfit4", "outfits/outfit4.svg", O.outfit4, ORD["outfit"], parent="0_9"),
+cosy bathrobe she arrives in) is placed in the scene; outfit1..outfit9 are the
+templates "MainGame/Dress/Prefabs/Clothes1".."Clothes9".""", [
+    L(f"outfit{i}", f"outfits/outfit{i}.svg", getattr(O, f"outfit{i}"), ORD["outfit"], parent="0_9")
+    for i in (0, *CHOICES)
 ]))
 
 GROUPS.append(("""Cleansing marks on the face "0_1" (the story is in STYLE.md).
@@ -170,10 +172,10 @@ and one position. Style 1 flutter, style 2 doll, style 3 party.""", [
       path=p, hidden=True, box=f"lash_{s}_{w}")
     for st in (1, 2, 3) for s, w, p in _LASH_SLOTS
 ]))
-GROUPS.append(("""Hairpins: the holder "0_10" starts empty; pin1..pin4 are the templates
-"MainGame/HairPin/Prefabs/HairPin1".."HairPin4".""", [
+GROUPS.append(("""Hairpins: the holder "0_10" starts empty; pin1..pin9 are the templates
+"MainGame/HairPin/Prefabs/HairPin1".."HairPin9".""", [
     L(f"pin{i}", f"hairpins/pin{i}.svg", getattr(N, f"pin{i}"), ORD["hairpin"], parent="0_10")
-    for i in range(1, 5)
+    for i in CHOICES
 ]))
 
 _SPOT_NAMES = ("forehead", "cheek_L", "cheek_R", "chin")

@@ -20,6 +20,8 @@ import sys
 import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+import art_hair  # noqa: E402  (which hairstyles have ties of their own colour)
 ART = os.path.normpath(os.path.join(HERE, "..", "..", "..", "content", "art", "character"))
 
 
@@ -85,7 +87,7 @@ MAKEUP_TINTS = {"lips_tint": "#FF6F9E", "blush_L": "#FF9EC4", "blush_R": "#FF9EC
 
 
 def hair(i):
-    return [f"hair{i}_back", f"hair{i}_front"] + ([f"hair{i}_ties"] if i == 2 else [])
+    return [f"hair{i}_back", f"hair{i}_front"] + ([f"hair{i}_ties"] if hasattr(art_hair, f"hair{i}_ties") else [])
 
 
 HAIR_TINTS = {"brown": "#B27B5F", "dark": "#8A5A44", "blonde": "#FFE69A", "pink": "#FF9EC4",
@@ -112,7 +114,10 @@ for _i, _c in ((1, "brown"), (2, "pink"), (3, "blue"), (4, "dark")):
     LOOKS[f"hair{_i}"] = (FACE + FRESH + hair(_i) + ["outfit0"], hair_tint(_i, HAIR_TINTS[_c]))
 for _i, _c in ((1, "lilac"), (2, "blonde"), (3, "brown")):
     LOOKS[f"hair{_i}_{_c}"] = (FACE + FRESH + hair(_i) + ["outfit0"], hair_tint(_i, HAIR_TINTS[_c]))
-for _i, _c in ((1, "brown"), (2, "blonde"), (3, "pink"), (4, "dark")):
+for _i, _c in ((5, "blonde"), (6, "dark"), (7, "lilac"), (8, "brown"), (9, "pink")):
+    LOOKS[f"hair{_i}"] = (FACE + FRESH + hair(_i) + ["outfit0"], hair_tint(_i, HAIR_TINTS[_c]))
+for _i, _c in ((1, "brown"), (2, "blonde"), (3, "pink"), (4, "dark"), (5, "lilac"), (6, "brown"), (7, "blonde"),
+               (8, "dark"), (9, "blue")):
     LOOKS[f"outfit{_i}"] = (FACE + FRESH + hair(_i) + [f"outfit{_i}", f"pin{_i}"],
                             hair_tint(_i, HAIR_TINTS[_c]))
 

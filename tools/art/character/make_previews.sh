@@ -13,6 +13,7 @@ convert "$tmp/start.png" -resize 50% -strip "$out/start.png"
 convert "$tmp/dirty.png" "$tmp/foam.png" "$tmp/clean.png" -crop 640x760+100+0 +repage +append \
     -resize 40% -strip "$out/cleansing.png"
 convert "$tmp/makeover.png" -resize 50% -strip "$out/makeover.png"
-convert "$tmp/outfit1.png" "$tmp/outfit2.png" "$tmp/outfit3.png" "$tmp/outfit4.png" "$tmp/hair3.png" \
-    -crop 740x1000+50+0 +repage +append -resize 26% -strip "$out/dress-up.png"
+convert \( "$tmp"/outfit[1-5].png -crop 740x1000+50+0 +repage +append \) \
+    \( "$tmp"/outfit[6-9].png "$tmp/hair3.png" -crop 740x1000+50+0 +repage +append \) \
+    -append -resize 26% -strip "$out/dress-up.png"
 ls -l "$out"
