@@ -241,6 +241,11 @@ public static class SceneBuilder
                 context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", problem!);
                 continue;
             }
+            if (NeedsLayoutRectangle(type!) && owner.Transform is not RectTransform)
+            {
+                context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", $"a {typeName} is laid out in a layout rectangle: give '{owner.Name}' a 'rect'");
+                continue;
+            }
             var component = owner.AddComponent(type!);
             var fields = new YamlMappingNode();
             foreach (var (key, value) in mapping.Children)
@@ -251,6 +256,8 @@ public static class SceneBuilder
             context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{owner.Name}/{typeName}", owner));
         }
     }
+
+    private static bool NeedsLayoutRectangle(Type type) => typeof(Canvas).IsAssignableFrom(type) || typeof(Graphic).IsAssignableFrom(type);
 
     private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)
     {

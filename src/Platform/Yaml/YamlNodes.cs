@@ -11,14 +11,22 @@ internal static class YamlNodes
     public static YamlException? TryLoad(string text, out YamlStream stream)
     {
         stream = new YamlStream();
+        var parser = new Parser(new StringReader(text));
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(parser);
             return null;
         }
         catch (YamlException ex)
         {
             return ex;
+        }
+        catch (InvalidOperationException)
+        {
+            // The scanner gives up this way on a bracketed list or mapping left open before a line further left;
+            // the last event it read is as close to the place as it tells.
+            var at = parser.Current?.End ?? Mark.Empty;
+            return new YamlException(at, at, "a list or mapping in brackets is not closed");
         }
     }
 
