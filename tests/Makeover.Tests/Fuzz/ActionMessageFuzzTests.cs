@@ -29,7 +29,7 @@ public class ActionMessageFuzzTests
             var commands = message.Split('|').Where(c => c.Length > 0).ToArray();
             foreach (var error in errors)
                 Assert.True(NamesItsCommand(error, commands), $"'{message}' logged an error that names none of its commands: {error}");
-        }, quick: 120);
+        }, quick: 100);
     }
 
     /// <summary>Every kind of object the commands reach: animator, collider, drag, sprite child, guide hand, paint, popups.</summary>

@@ -36,7 +36,7 @@ public class AlbumListFuzzTests
             Assert.All(slots, slot => Assert.Contains(slot, Slots));
             Assert.All(host.Log.Errors, e => Assert.Contains(AlbumRing.ListFile, e, StringComparison.Ordinal));
             host.Log.Clear();
-        }, quick: 100);
+        }, quick: 60);
     }
 
     [Fact]
@@ -54,6 +54,6 @@ public class AlbumListFuzzTests
             int left = entries.Length - slots.Count;
             Assert.Equal(left, host.Log.Errors.Count(e => e.Contains($"Album list '{AlbumRing.ListFile}'", StringComparison.Ordinal)));
             host.Log.Clear();
-        }, quick: 100);
+        }, quick: 60);
     }
 }

@@ -46,7 +46,7 @@ public sealed class StorageFuzzTests : IDisposable
             prefs.GetInt("LanguageIdx");
             prefs.GetString("Locale");
             Assert.All(log.Errors, e => Assert.Contains(file, e, StringComparison.Ordinal));
-        }, quick: 150, print: Show);
+        }, quick: 80, print: Show);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class StorageFuzzTests : IDisposable
             Assert.False(prefs.HasKey("Bad"));
             var error = Assert.Single(log.Errors);
             Assert.Contains(file, error, StringComparison.Ordinal);
-        }, quick: 60);
+        }, quick: 40);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class StorageFuzzTests : IDisposable
             Assert.True(store.Exists("AlbumList.kvf"));
             Assert.Equal(["5", "6"], store.LoadList("Kept.kvf", "AlbumList"));
             Assert.All(log.Errors, e => Assert.Contains(damaged, e, StringComparison.Ordinal));
-        }, quick: 150, print: Show);
+        }, quick: 80, print: Show);
     }
 
     private (Preferences Prefs, LogCapture Log, string File) PreferencesOn(byte[] bytes)

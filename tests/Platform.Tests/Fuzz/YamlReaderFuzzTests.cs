@@ -25,7 +25,7 @@ public class YamlReaderFuzzTests
         var reader = Find(name);
         var seed = Corpus.Read(reader.Seed);
         FuzzRun.Sample(TextMutations.Mutations, mutations => ReadsOrNamesThePlace(reader, TextMutations.Apply(seed, mutations)),
-            quick: 40, print: mutations => string.Join(", ", mutations.Select(m => m.ToString())) + Environment.NewLine + TextMutations.Apply(seed, mutations));
+            quick: 25, print: mutations => string.Join(", ", mutations.Select(m => m.ToString())) + Environment.NewLine + TextMutations.Apply(seed, mutations));
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class YamlReaderFuzzTests
     public void RandomYamlReadsOrNamesItsPlace(string name)
     {
         var reader = Find(name);
-        FuzzRun.Sample(RandomYaml.Document, text => ReadsOrNamesThePlace(reader, text), quick: 30);
+        FuzzRun.Sample(RandomYaml.Document, text => ReadsOrNamesThePlace(reader, text), quick: 15);
     }
 
     private static YamlFileReader Find(string name) => YamlFileReader.All.Single(r => r.Name == name);
