@@ -241,7 +241,7 @@ public static class SceneBuilder
                 context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", problem!);
                 continue;
             }
-            if (NeedsLayoutRectangle(type!) && owner.Transform is not RectTransform)
+            if (NeedsLayoutRectangle(type!, owner) && owner.Transform is not RectTransform)
             {
                 context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", $"a {typeName} is laid out in a layout rectangle: give '{owner.Name}' a 'rect'");
                 continue;
@@ -257,7 +257,19 @@ public static class SceneBuilder
         }
     }
 
-    private static bool NeedsLayoutRectangle(Type type) => typeof(Canvas).IsAssignableFrom(type) || typeof(Graphic).IsAssignableFrom(type);
+    // A canvas lays itself out over the screen, and a graphic below a canvas is laid out in its rectangle.
+    private static bool NeedsLayoutRectangle(Type type, GameObject owner) =>
+        typeof(Canvas).IsAssignableFrom(type) || (typeof(Graphic).IsAssignableFrom(type) && UnderCanvas(owner));
+
+    private static bool UnderCanvas(GameObject owner)
+    {
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+                return true;
+        }
+        return false;
+    }
 
     private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)
     {

@@ -35,6 +35,9 @@ public class AlbumListFuzzTests
             Assert.True(slots.Count <= AlbumRing.Capacity && slots.Distinct().Count() == slots.Count, string.Join(",", slots));
             Assert.All(slots, slot => Assert.Contains(slot, Slots));
             Assert.All(host.Log.Errors, e => Assert.Contains(AlbumRing.ListFile, e, StringComparison.Ordinal));
+            // A list past reading is rebuilt from the one picture kept.
+            if (host.Log.HasError("the album goes on with"))
+                Assert.Equal(["4"], slots);
             host.Log.Clear();
         }, quick: 60);
     }
