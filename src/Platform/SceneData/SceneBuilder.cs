@@ -243,7 +243,7 @@ public static class SceneBuilder
             }
             if (NeedsLayoutRectangle(type!, owner) && owner.Transform is not RectTransform)
             {
-                context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", $"a {typeName} is laid out in a layout rectangle: give '{owner.Name}' a 'rect'");
+                context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", $"{typeName} is laid out in a layout rectangle: give '{owner.Name}' a 'rect'");
                 continue;
             }
             var component = owner.AddComponent(type!);
