@@ -26,7 +26,7 @@ public class ActionMessageFuzzTests
             f.Host.RunFor(1.2f);
             var errors = f.Host.Log.Errors.ToList();
             f.Host.Log.Clear();
-            var commands = message.Split('|').Where(c => c.Length > 0).ToArray();
+            var commands = message.Split('|').Where(c => c.Length > 0).SelectMany(WithDelayed).ToArray();
             foreach (var error in errors)
                 Assert.True(NamesItsCommand(error, commands), $"'{message}' logged an error that names none of its commands: {error}");
         }, quick: 100);
@@ -53,6 +53,15 @@ public class ActionMessageFuzzTests
         f.Template("CosmeticPopup/open", "objects:\n  - name: Plain\n");
         f.Begin();
         return f;
+    }
+
+    /// <summary>The command itself and, for a delayed animation, the "playani" command it runs when its time is up.</summary>
+    private static IEnumerable<string> WithDelayed(string command)
+    {
+        yield return command;
+        var words = command.Split('/');
+        if (words.Length >= 5 && words[0] == "delay" && words[2] == "playani")
+            yield return string.Join("/", words[2], words[3], words[4]);
     }
 
     private static bool NamesItsCommand(string error, string[] commands)
