@@ -241,6 +241,11 @@ public static class SceneBuilder
                 context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", problem!);
                 continue;
             }
+            if (NeedsLayoutRectangle(type!, owner) && owner.Transform is not RectTransform)
+            {
+                context.Errors.Add(YamlNodes.Get(mapping, "type"), $"{owner.Name}.components", $"{typeName} is laid out in a layout rectangle: give '{owner.Name}' a 'rect'");
+                continue;
+            }
             var component = owner.AddComponent(type!);
             var fields = new YamlMappingNode();
             foreach (var (key, value) in mapping.Children)
@@ -250,6 +255,20 @@ public static class SceneBuilder
             }
             context.Defer(() => ValueReader.SetFields(context, fields, component, type!, $"{owner.Name}/{typeName}", owner));
         }
+    }
+
+    // A canvas lays itself out over the screen, and a graphic below a canvas is laid out in its rectangle.
+    private static bool NeedsLayoutRectangle(Type type, GameObject owner) =>
+        typeof(Canvas).IsAssignableFrom(type) || (typeof(Graphic).IsAssignableFrom(type) && UnderCanvas(owner));
+
+    private static bool UnderCanvas(GameObject owner)
+    {
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+                return true;
+        }
+        return false;
     }
 
     private static void ApplyPlacement(BuildContext context, YamlMappingNode mapping, GameObject target, string name)

@@ -11,14 +11,25 @@ internal static class YamlNodes
     public static YamlException? TryLoad(string text, out YamlStream stream)
     {
         stream = new YamlStream();
+        var parser = new Parser(new StringReader(text));
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(parser);
             return null;
         }
         catch (YamlException ex)
         {
             return ex;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            // The parser gives up this way on a bracketed list or mapping left open before a line further left, and
+            // on a key with nothing before it after a list; the last event it read is as close to the place as it tells.
+            var at = parser.Current?.Start ?? Mark.Empty;
+            int lastLine = 1 + text.Count(c => c == '\n');
+            if (at.Line > lastLine)
+                at = new Mark(text.Length, lastLine, text.Length - text.LastIndexOf('\n'));
+            return new YamlException(at, at, "the YAML cannot be read from here on (a list or mapping in brackets not closed, or a key out of place)");
         }
     }
 
