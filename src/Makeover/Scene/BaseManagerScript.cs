@@ -210,7 +210,8 @@ public abstract class BaseManagerScript : Script
         value = 0;
         if (index >= words.Length)
             return Broken(command, $"word {index} is missing");
-        return float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+        // "NaN" or "Infinity" would be a wait that never ends.
+        return float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value)
                || Broken(command, $"word {index} ('{words[index]}') is not a number");
     }
 

@@ -19,6 +19,8 @@ public class ActionMessageTests
         { "snd/button/1/1/x|never", Array.Empty<string>(), "'snd/button/1/1/x'" },
         { "func/transition/close//1|never", Array.Empty<string>(), "scene function name" },
         { "delay/oops/playani/0_1/open|never", Array.Empty<string>(), "not a number" },
+        { "delay/NaN/playani/0_1/open|never", Array.Empty<string>(), "'NaN') is not a number" },
+        { "delay/Infinity/playani/0_1/open|never", Array.Empty<string>(), "'Infinity') is not a number" },
     };
 
     [Theory]
