@@ -100,18 +100,15 @@ public class ColourPlaythroughTests
 
     private static void Coat(ScriptedPlayer p, string coat) => p.TouchEach("1_12_0", coat + "_0", coat + "_1");
 
-    [Theory]
-    [InlineData(7)]
-    [InlineData(2024)]
-    public void EveryColourToolInAnyOrderIsAppliedAndTheColoursLeadOnToTheDressUp(int seed)
+    /// <summary>
+    /// Uses every colour tool once, in an order drawn from <paramref name="seed"/> with choices drawn from it too,
+    /// checking each is applied and reported done; the paths of the tools in the order they were used.
+    /// </summary>
+    internal static string[] UseEveryTool(ScriptedPlayer player, int seed)
     {
-        using var host = MainGameHost.Start(seed);
-        var player = new ScriptedPlayer(host);
         var game = player.Game;
-        player.CleanHerFace();
         var random = new Random(seed);
         var order = Tools.OrderBy(_ => random.Next()).ToArray();
-
         foreach (var tool in order)
         {
             foreach (var stage in tool.Stages)
@@ -124,8 +121,20 @@ public class ColourPlaythroughTests
             AssertApplied(player, tool);
             Assert.True(tool == order[^1] || !game.CompletePopups[1]!.ActiveSelf, $"the colour badge popped up with {tool.Path}, before every colour was used");
         }
-        foreach (var tool in order)
-            Assert.True(Success(game, tool.Path), $"{tool.Path} was not reported done");
+        return order.Select(t => t.Path).ToArray();
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(2024)]
+    public void EveryColourToolInAnyOrderIsAppliedAndTheColoursLeadOnToTheDressUp(int seed)
+    {
+        using var host = MainGameHost.Start(seed);
+        var player = new ScriptedPlayer(host);
+        var game = player.Game;
+        player.CleanHerFace();
+        foreach (var path in UseEveryTool(player, seed))
+            Assert.True(Success(game, path), $"{path} was not reported done");
         // Every colour used: the colour badge pops up, and shrinks away by itself.
         var badge = game.CompletePopups[1]!;
         host.RunUntil(() => badge.ActiveInHierarchy, 1f, "the badge for the finished colours");

@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Makeover.ContentTests;
 
 /// <summary>
-/// The colour tools' selection popups as their code reads them: every item is a button a small finger hits (at least
+/// The selection popups as their code reads them: every item is a button a small finger hits (at least
 /// 90 px on a 1280 x 720 screen) that answers with its own index, its parts lie at the child places the code
 /// addresses, and the popup's clips hand back to it when they end.
 /// </summary>
@@ -23,6 +23,9 @@ public class SelectionPopupContentTests
         { "PopupColorSelect", 6 },
         { "PopupLashesSelect", 2 },
         { "PopupLipstick", 6 },
+        { "PopupHairSelect", 9 },
+        { "PopupClothesSelect", 9 },
+        { "PopupHairpinSelect", 9 },
     };
 
     [Theory]
@@ -53,6 +56,16 @@ public class SelectionPopupContentTests
                 var marker = item.Transform.GetChild(2).GameObject;
                 Assert.False(marker.ActiveSelf, $"{item.Name}'s marker shows before a choice");
                 Assert.NotNull(marker.GetComponent<Image>());
+            }
+        }
+        if (script is popupHairScript or popupWearScript)
+        {
+            foreach (var item in script.Items)
+            {
+                var marker = item!.Transform.GetChild(3).GameObject;
+                Assert.False(marker.ActiveSelf, $"{item.Name}'s marker shows before a choice");
+                if (script is popupHairScript)
+                    Assert.NotNull(item.Transform.GetChild(1).GameObject.GetComponent<Image>());
             }
         }
         if (script is popupLipstickScript)

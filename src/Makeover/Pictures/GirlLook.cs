@@ -2,10 +2,14 @@ using Platform;
 
 namespace Makeover.Pictures;
 
-/// <summary>The girl as the title shows her: all made up, blonde long hair with the bow, the pink dress.</summary>
+/// <summary>
+/// The girl as the title shows her: the very girl a child makes over, with her own brown hair and her own dress, all
+/// made up and with the bow in her hair.
+/// </summary>
 internal static class GirlLook
 {
-    private static readonly Color Blonde = LetteringLook.Hex("#FFE69A");
+    // Her own hair colour, as she comes into the vanity corner.
+    private static readonly Color Brown = LetteringLook.Hex("#B27B5F");
     private static readonly Color Lilac = LetteringLook.Hex("#C9A7F5");
     private static readonly Color Pink = LetteringLook.Hex("#FF9EC4");
     private static readonly Color Lens = LetteringLook.Hex("#7FC4F2");
@@ -23,6 +27,6 @@ internal static class GirlLook
         ("shadow_corner_L", Pink), ("shadow_corner_R", Pink), ("shadow_glitter_L", null), ("shadow_glitter_R", null),
         ("lashes2_L_U", null), ("lashes2_L_D", null), ("lashes2_R_U", null), ("lashes2_R_D", null),
         ("brow_defined_L", null), ("brow_defined_R", null),
-        ("hair1_back", Blonde), ("hair1_front", Blonde), ("outfit1", null), ("pin1", null),
+        ("hair0_back", Brown), ("hair0_front", Brown), ("outfit0", null), ("pin1", null),
     ];
 }

@@ -78,9 +78,11 @@ public partial class MainGameScript
     {
         if (w.Length < 2)
         {
+            CountGuideStop(null);
             destroyAllGuide(-1);
             return null;
         }
+        CountGuideStop(w[1]);
         return WithObject(w, 1, g => g.GetComponent<BaseObjectScript>()?.destroyGuide());
     }
 

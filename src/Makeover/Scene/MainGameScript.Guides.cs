@@ -8,6 +8,11 @@ public partial class MainGameScript
 {
     private const float GuideDelay = 0.5f;
 
+    // A hand comes half a second after its command. A stop of its object within that time (a tool put back at once)
+    // cancels it: it would otherwise stay on the put-away tool and take the child's next tap.
+    private readonly Dictionary<string, int> guideStops = new();
+    private int allGuideStops;
+
     /// <summary>True when the play field must ignore input: a popup of the scene or the input pause.</summary>
     public bool isCanvasInteractive() => isPopup || isPause;
 
@@ -87,7 +92,10 @@ public partial class MainGameScript
 
     private IEnumerator GuideRoutine(string command, string path, float? bound)
     {
+        int stops = GuideStops(path);
         yield return CoroutineAPI.WaitForSeconds(GuideDelay);
+        if (GuideStops(path) != stops)
+            yield break;
         var bos = searchObject(path)?.GetComponent<BaseObjectScript>();
         if (bos is null)
             yield break;
@@ -95,6 +103,17 @@ public partial class MainGameScript
         float start = bound is { } upper ? (float)(World.Random.NextDouble() * upper) : 0f;
         bos.startGuide(start, true);
     }
+
+    /// <summary>Counts a stop of the hand at <paramref name="path"/>, or of every hand when it is null.</summary>
+    private void CountGuideStop(string? path)
+    {
+        if (path is null)
+            allGuideStops++;
+        else
+            guideStops[path] = guideStops.GetValueOrDefault(path) + 1;
+    }
+
+    private int GuideStops(string path) => allGuideStops + guideStops.GetValueOrDefault(path);
 
     private List<BaseObjectScript> ListedGuides(int kind)
     {

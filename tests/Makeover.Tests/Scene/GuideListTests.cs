@@ -51,6 +51,25 @@ public class GuideListTests
         Assert.Equal(0f, g.Patch.LastStart);
     }
 
+    [Theory]
+    [InlineData("guidestop/1_8")]
+    [InlineData("guidestop")]
+    public void AHandStoppedBeforeItCameNeverComes(string stop)
+    {
+        using var g = new Guides();
+        g.M.setAniAction("guide/1_8|guide/1_9");
+        g.F.Host.RunFrames(5);
+        g.M.setAniAction(stop);
+        g.Patch.Take();
+        g.F.Host.RunFrames(6);
+        Assert.DoesNotContain("guide/1_8", g.M.runGuide);
+        Assert.Empty(g.Patch.Calls);
+        Assert.Equal(stop == "guidestop", g.Glasses.Calls.All(c => c != "start+effect"));
+
+        g.Listed("guide/1_8");
+        Assert.Equal(new[] { "start+effect" }, g.Patch.Calls);
+    }
+
     [Fact]
     public void AnUpperBoundGivesTheHandARandomStartWithinIt()
     {
