@@ -60,7 +60,7 @@ public class DressUpPlaythroughTests
 
         // The outfits, all tried on in turn; the marker follows.
         player.TapButton(game.NextButtonObj!);
-        var clothes = player.WaitForPopup("PopupClothesSelect").GameObject;
+        var clothes = player.OpenPopup("PopupClothesSelect");
         Assert.True(hair.IsDestroyed, "the hair popup is still there");
         Assert.Equal(CMSTATE.CLOTHES, game.mCmState);
         foreach (int n in new[] { 1, 2, 3, 4, 5, 7, 8, 9, 6 })
@@ -72,7 +72,7 @@ public class DressUpPlaythroughTests
 
         // The hairpins, the same way.
         player.TapButton(game.NextButtonObj!);
-        var pins = player.WaitForPopup("PopupHairpinSelect").GameObject;
+        var pins = player.OpenPopup("PopupHairpinSelect");
         Assert.True(clothes.IsDestroyed, "the clothes popup is still there");
         foreach (int n in new[] { 9, 8, 7, 6, 5, 4, 3, 1, 2 })
         {
@@ -117,7 +117,7 @@ public class DressUpPlaythroughTests
         for (int i = 0; i < nexts; i++)
             game.nextButton();
         var player = new ScriptedPlayer(host);
-        var popup = player.WaitForPopup(new[] { "PopupHairSelect", "PopupClothesSelect", "PopupHairpinSelect" }[nexts]).GameObject;
+        var popup = player.OpenPopup(new[] { "PopupHairSelect", "PopupClothesSelect", "PopupHairpinSelect" }[nexts]);
         var canvas = host.World.Find("MainCanvas")!.GetComponent<Canvas>()!;
         var buttons = new List<Button>();
         popup.GetComponentsInChildren(buttons);

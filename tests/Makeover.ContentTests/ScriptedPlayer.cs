@@ -114,8 +114,11 @@ internal sealed partial class ScriptedPlayer
         TapGuided("1_3");
         WaitFor(() => Game.ToneEndButtonObj!.ActiveInHierarchy, "the tone-end button");
         TapButton(Game.ToneEndButtonObj!);
-        return WaitForPopup("PopupHairSelect").GameObject;
+        return OpenPopup("PopupHairSelect");
     }
+
+    /// <summary>Waits for the dress-up popup <paramref name="name"/> to have slid in, and returns it.</summary>
+    public GameObject OpenPopup(string name) => WaitForPopup(name).GameObject;
 
     /// <summary>Taps a button of a dress-up popup's panel where it is on screen.</summary>
     public void TapInPopup(GameObject popup, string button) =>
