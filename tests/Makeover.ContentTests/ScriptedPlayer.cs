@@ -2,7 +2,6 @@ using System.Numerics;
 using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Scene;
-using Platform.Animation;
 using Platform.Objects;
 using Platform.Physics2D;
 using Platform.Rendering;
@@ -103,9 +102,8 @@ internal sealed partial class ScriptedPlayer
     }
 
     /// <summary>
-    /// From the start of the scene to the dress-up: the greeting, the skip button over the cleansing, and the
-    /// tone-end button pressed as soon as the colours begin (in the game it shows once a colour tool is put away).
-    /// Returns when the hair popup has slid in.
+    /// From the start of the scene to the dress-up: the greeting, the skip button over the cleansing, the curler (the
+    /// quickest colour tool: one tap) and the tone-end button it brings out. Returns when the hair popup has slid in.
     /// </summary>
     public GameObject StartTheDressUp()
     {
@@ -113,22 +111,16 @@ internal sealed partial class ScriptedPlayer
         WaitFor(() => Game.SkipBtnObject!.ActiveInHierarchy, "the skip button");
         TapButton(Game.SkipBtnObject!);
         WaitFor(() => Game.mGameState == MainGameScript.GAMESTATE.TONE, "the colour phase");
-        Game.buttonToneEnd();
+        TapGuided("1_3");
+        WaitFor(() => Game.ToneEndButtonObj!.ActiveInHierarchy, "the tone-end button");
+        TapButton(Game.ToneEndButtonObj!);
         return OpenPopup("PopupHairSelect");
     }
 
     /// <summary>Waits for the dress-up popup <paramref name="name"/> to have slid in, and returns it.</summary>
-    public GameObject OpenPopup(string name)
-    {
-        GameObject? popup = null;
-        WaitFor(() => (popup = Game.CosmeticPopupObject!.Transform.Find(name)?.GameObject) is { ActiveInHierarchy: true }, $"the popup {name}");
-        var animator = popup!.GetComponent<Animator>()!;
-        WaitFor(() => animator.GetCurrentStateInfo(0) is var state && state.IsName("open") && state.NormalizedTime >= 1f,
-                $"the panel of {name} to slide in");
-        return popup;
-    }
+    public GameObject OpenPopup(string name) => WaitForPopup(name).GameObject;
 
-    /// <summary>Taps a button of a popup's panel where it is on screen.</summary>
+    /// <summary>Taps a button of a dress-up popup's panel where it is on screen.</summary>
     public void TapInPopup(GameObject popup, string button) =>
         TapButton(popup.Transform.Find("Dock")!.Find("Panel")!.Find(button)!.GameObject);
 

@@ -180,6 +180,8 @@ def outfit4():
 
 TOP = ("M-40,278 Q0,298 40,278 C100,280 128,296 136,332 L132,664 L-132,664 L-136,332 "
        "C-128,296 -100,280 -40,278 Z")
+# A lighter butter for the sunny dress's puffs and skirt (the stars' highlight tint).
+BUTTER_LIGHT = "#FFF1C4"
 LONG_SLEEVE = "M70,286 C140,272 196,300 198,356 L204,664 L134,664 L134,340 Z"
 LONG_SLEEVE_L = "M-70,286 C-140,272 -196,300 -198,356 L-204,664 L-134,664 L-134,340 Z"
 
@@ -298,16 +300,16 @@ def outfit8():
     return out
 
 
-# --- Clothes9: a mint party dress with a petal collar -------------------------------------
+# --- Clothes9: a sunny party dress with a petal collar -------------------------------------
 
 def outfit9():
     bodice = TOP
-    out = [path(bodice, fill=MINT)]
-    out += _shade_band("o9s", bodice, MINT_DEEP, 430, 600)
+    out = [path(bodice, fill=BUTTER)]
+    out += _shade_band("o9s", bodice, BUTTER_DEEP, 430, 600)
     out += [path(bodice, stroke=OUT, width=BIG)]
     skirt = "M-136,576 C-150,614 -176,642 -200,664 L200,664 C176,642 150,614 136,576 Z"
-    out += [path(skirt, fill=MINT_LIGHT, stroke=OUT, width=BIG)]
-    out += _puff(1, MINT_LIGHT, PINK_LIGHT) + _puff(-1, MINT_LIGHT, PINK_LIGHT)
+    out += [path(skirt, fill=BUTTER_LIGHT, stroke=OUT, width=BIG)]
+    out += _puff(1, BUTTER_LIGHT, PINK_LIGHT) + _puff(-1, BUTTER_LIGHT, PINK_LIGHT)
     # The petal collar fans round the neckline, the middle petal lowest and in front.
     for i in sorted(range(7), key=lambda k: -abs(k - 3)):
         t = math.radians(-84 + i * 28)
@@ -321,8 +323,8 @@ def outfit9():
     petals = []
     for i in range(5):
         t = math.radians(i * 72)
-        petals.append(circle(92 + 15 * math.sin(t), 568 - 15 * math.cos(t), 12, fill=BUTTER, stroke=OUT, width=2))
-    out += petals + [circle(92, 568, 8, fill=PEACH, stroke=OUT, width=2)]
+        petals.append(circle(92 + 15 * math.sin(t), 568 - 15 * math.cos(t), 12, fill=PINK_LIGHT, stroke=OUT, width=2))
+    out += petals + [circle(92, 568, 8, fill=BUTTER, stroke=OUT, width=2)]
     for x, y in ((-70, 430), (40, 480), (-30, 520), (84, 410), (-96, 500)):
         out.append(circle(x, y, 5, fill=WHITE, stroke=None, opacity=0.8))
     out += [path("M-112,350 Q-118,430 -114,520", stroke=WHITE, width=6, opacity=0.35)]
