@@ -9,9 +9,9 @@ using Platform.UI;
 namespace Makeover.ContentTests;
 
 /// <summary>
-/// The selection popups as their code reads them: every item is a button a small finger hits (at least
-/// 90 px on a 1280 x 720 screen) that answers with its own index, its parts lie at the child places the code
-/// addresses, and the popup's clips hand back to it when they end.
+/// The selection popups as their code reads them: every item is a button a small finger hits (at least 90 px on a
+/// 1280 x 720 screen) that answers with its own index as the finger comes down, its parts lie at the child places the
+/// code addresses, and the popup's clips hand back to it when they end.
 /// </summary>
 public class SelectionPopupContentTests
 {
@@ -43,7 +43,9 @@ public class SelectionPopupContentTests
         for (int i = 0; i < items; i++)
         {
             var item = script.Items[i]!;
-            var binding = Assert.Single(item.GetComponent<Button>()!.OnClick);
+            var button = item.GetComponent<Button>()!;
+            Assert.True(button.AnswerOnPress, $"{name} item {i} answers only when the finger lifts");
+            var binding = Assert.Single(button.OnClick);
             Assert.Equal((popup, "selectItem", i), (binding.Target, binding.Method, binding.Argument.Integer));
             var size = ((RectTransform)item.Transform).SizeDelta * SmallScreen;
             Assert.True(size.X >= Finger && size.Y >= Finger, $"{name} item {i} is {size} px on a small screen");

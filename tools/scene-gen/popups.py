@@ -10,6 +10,8 @@ shades. Sizes are canvas pixels of the 1920 x 1080 layout. Run it again after a 
 """
 import os
 
+from ui_yaml import button, image, node, rect
+
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "templates", "CosmeticPopup")
 PANEL_X = 520  # the panel's middle, right of the screen's middle: over the tray
@@ -24,46 +26,13 @@ EYE_PARTS = [("Eye", "art/character/eyes/eye_fresh_L", (0, 0), (112, 128)),
              ("Lower", "art/character/mascara/{style}/Lashes_L_D", (-41.5, -36.5), (53, 57))]
 
 
-def rect(size, at=(0, 0)):
-    return f"rect: {{ SizeDelta: [{size[0]:g}, {size[1]:g}], AnchoredPosition: [{at[0]:g}, {at[1]:g}] }}"
-
-
-def image(sprite, color=None, preserve=False):
-    lines = ["- type: Image", f"  Sprite: {sprite}"]
-    if color:
-        lines.append(f'  Color: "{color}"')
-    if preserve:
-        lines.append("  PreserveAspect: true")
-    return lines
-
-
-def node(name, rect_line, components=(), children=(), active=True):
-    lines = [f"- name: {name}"]
-    if not active:
-        lines.append("  active: false")
-    lines.append(f"  {rect_line}")
-    if components:
-        lines.append("  components:")
-        lines += ["    " + line for line in components]
-    if children:
-        lines.append("  children:")
-        for child in children:
-            lines += ["    " + line for line in child]
-    return lines
-
-
-def button(root, script, method, arg=None):
-    binding = f"{{ target: {root}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
-    return ["- type: Button", "  OnClick:", f"    - {binding}"]
-
-
 def write(name, script, comment, panel_size, items, extras=()):
     """A popup template: the root carries the script (with its item buttons) and the animator; the panel holds the
     buttons at their places."""
     refs = ", ".join(f"{name}/Panel/{item[0][len('- name: '):]}" for item in items)
     root = [f"# {line}" for line in comment] + ["# Made by tools/scene-gen/popups.py: run it again rather than editing.",
                                                "objects:"]
-    panel = node("Panel", rect(panel_size, (PANEL_X, 0)), image("art/ui/popup_panel") + ["  Type: Sliced"],
+    panel = node("Panel", rect(panel_size, (PANEL_X, 0)), image("art/ui/popup_panel", sliced=True),
                  list(items) + list(extras))
     body = node(name, "rect: { AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }",
                 [f"- type: {script}", f"  Items: [{refs}]", "- type: Animator", f"  Controller: {CONTROLLER}"], [panel])

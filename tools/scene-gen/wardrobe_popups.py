@@ -16,6 +16,8 @@ sound, before it hands back to its script.
 import math
 import os
 
+from ui_yaml import button, image, node, rect
+
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT_ROOT = os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT)
 OUT = os.path.join(OUT_ROOT, "content", "templates", "CosmeticPopup")
@@ -27,42 +29,6 @@ LEFT = 24          # gap between the screen's left edge and the panel
 PAD = 40           # inside the panel, round the buttons
 # Soft discs behind the outfits and hairpins, so the nine buttons do not look alike.
 BACKDROPS = ["#FFD3E4", "#D2F3E6", "#E6D7FB", "#D4ECFC", "#FFF1C4", "#FFE1D1", "#FFD3E4", "#E6D7FB", "#D2F3E6"]
-
-
-def rect(size, at=(0, 0), anchor=None):
-    anchors = f"AnchorMin: [{anchor[0]:g}, {anchor[1]:g}], AnchorMax: [{anchor[0]:g}, {anchor[1]:g}], " if anchor else ""
-    return f"rect: {{ {anchors}SizeDelta: [{size[0]:g}, {size[1]:g}], AnchoredPosition: [{at[0]:g}, {at[1]:g}] }}"
-
-
-def image(sprite, color=None, preserve=False, sliced=False):
-    lines = ["- type: Image", f"  Sprite: {sprite}"]
-    if color:
-        lines.append(f'  Color: "{color}"')
-    if preserve:
-        lines.append("  PreserveAspect: true")
-    if sliced:
-        lines.append("  Type: Sliced")
-    return lines
-
-
-def node(name, rect_line, components=(), children=(), active=True):
-    lines = [f"- name: {name}"]
-    if not active:
-        lines.append("  active: false")
-    lines.append(f"  {rect_line}")
-    if components:
-        lines.append("  components:")
-        lines += ["    " + line for line in components]
-    if children:
-        lines.append("  children:")
-        for child in children:
-            lines += ["    " + line for line in child]
-    return lines
-
-
-def button(popup, script, method, arg=None):
-    binding = f"{{ target: {popup}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
-    return ["- type: Button", "  OnClick:", f"    - {binding}"]
 
 
 def grid(count, columns, step, origin):

@@ -18,6 +18,12 @@ public sealed class Button : Script, IPointerDownHandler, IPointerUpHandler, IPo
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Answers as the finger comes down instead of when it lifts over the button: for choices a small child makes,
+    /// who may slide off before lifting.
+    /// </summary>
+    public bool AnswerOnPress { get; set; }
+
     /// <summary>Calls made on a click, in order.</summary>
     public List<MethodBinding> OnClick { get; set; } = new();
 
@@ -25,15 +31,18 @@ public sealed class Button : Script, IPointerDownHandler, IPointerUpHandler, IPo
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (Interactable)
-            pressed = true;
+        if (!Interactable)
+            return;
+        pressed = true;
+        if (AnswerOnPress)
+            Click();
     }
 
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Interactable)
+        if (Interactable && !AnswerOnPress)
             Click();
     }
 

@@ -122,6 +122,29 @@ public class EventRoutingTests
         Assert.Equal("Volume:0.75", track.GetComponent<Receiver>()!.Calls[^1]);
     }
 
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 1)]
+    public void AButtonAnsweringOnPressAnswersOnceEvenWhenTheFingerSlidesOff(bool onPress, bool slideOff, int answers)
+    {
+        var (host, _, canvas) = Setup();
+        using var __ = host;
+        var image = UiFixture.Image(host.World, "choice", canvas.Transform, new Vector2(-300, 0), new Vector2(120, 120));
+        var button = image.GameObject.AddComponent<Button>();
+        button.AnswerOnPress = onPress;
+        var receiver = image.GameObject.AddComponent<Receiver>();
+        button.OnClick.Add(new MethodBinding(image.GameObject, receiver, "Take", MessageArgument.Of(1)));
+
+        var press = new Vector2(960 - 300, 540);
+        if (slideOff)
+            host.Drag(press, press + new Vector2(400, 0), steps: 4);
+        else
+            host.Tap(press);
+        Assert.Equal(answers, receiver.Calls.Count);
+    }
+
     public sealed class Receiver : Script
     {
         public List<string> Calls { get; } = new();
