@@ -23,6 +23,7 @@ public class DressUpPlaythroughTests
         float startX = player.Girl.Transform.Position.X;
         var hair = player.StartTheDressUp();
         Assert.Equal(startX + 4.8f, player.Girl.Transform.Position.X, 3);
+        player.WaitFor(() => player.Tray.Transform.Position.X >= 18f, "the emptied tray to slide away", 1f);
         Assert.True(game.NextButtonObj!.ActiveInHierarchy);
 
         // Every hairstyle button shows its style in the first colour offered.

@@ -118,14 +118,7 @@ public partial class MainGameScript
     }
 
     /// <summary>The word balloon has closed: the tray of cosmetics comes in.</summary>
-    public void showCosmetics()
-    {
-        var tray = Root(1)?.GetComponent<Animator>();
-        if (tray is null)
-            return;
-        tray.Enabled = true;
-        tray.Play("show", -1, 0f);
-    }
+    public void showCosmetics() => PlayTray("show");
 
     public void showCosmetics2()
     {
@@ -199,6 +192,8 @@ public partial class MainGameScript
         showBasicObject(false);
         showToneObject(false, 0);
         MoveCharacter(DressUpShift);
+        // The emptied tray slides away: she dresses up in front of the room.
+        PlayTray("leave");
         setAniAction("popup/PopupHairSelect/open");
         NextButtonObj?.SetActive(true);
         ToneEndButtonObj?.SetActive(false);
@@ -283,6 +278,15 @@ public partial class MainGameScript
     }
 
     /// <summary>Root object <paramref name="index"/> of the paths; a scene without it is reported.</summary>
+    private void PlayTray(string state)
+    {
+        var tray = Root(1)?.GetComponent<Animator>();
+        if (tray is null)
+            return;
+        tray.Enabled = true;
+        tray.Play(state, -1, 0f);
+    }
+
     private GameObject? Root(int index)
     {
         if (index < mainObjects.Length)
