@@ -150,6 +150,14 @@ public sealed class Texture : Asset
         data[i + 3] = ToByte(a);
     }
 
+    /// <summary>A small texture of one colour, for pictures that are only a colour.</summary>
+    public static Texture Solid(Color color, string name)
+    {
+        var texture = new Texture(4, 4, name);
+        texture.Fill(color);
+        return texture;
+    }
+
     public void Fill(Color color)
     {
         float a = Math.Clamp(color.A, 0, 1);
