@@ -5,7 +5,7 @@ namespace Makeover.Guide;
 
 /// <summary>
 /// Pops up the colour phase's completion badge once, the moment every cosmetic of the phase has been applied.
-/// Sits beside the tone guide manager, whose marks it reads.
+/// Sits beside the tone guide manager and listens to it.
 /// </summary>
 public class ColourBadgeCue : Script
 {
@@ -21,24 +21,21 @@ public class ColourBadgeCue : Script
     {
         bms ??= World.Find("MainGameManager")?.GetComponent<MainGameScript>();
         toneGuides ??= GetComponent<ToneGuideManagerScript>();
+        if (toneGuides is not null)
+            toneGuides.AllApplied += OnAllApplied;
     }
 
-    protected override void Update()
+    protected override void OnDestroy()
     {
-        if (shown || bms is not { mGameState: MainGameScript.GAMESTATE.TONE } || toneGuides is null || !AllApplied(toneGuides))
+        if (toneGuides is not null)
+            toneGuides.AllApplied -= OnAllApplied;
+    }
+
+    private void OnAllApplied()
+    {
+        if (shown || bms is not { mGameState: MainGameScript.GAMESTATE.TONE })
             return;
         shown = true;
         bms.showCompletePopup(Badge, true);
-    }
-
-    private static bool AllApplied(ToneGuideManagerScript manager)
-    {
-        var entries = manager.toneGuides;
-        for (int i = 0; i < entries.Length; i++)
-        {
-            if (!entries[i].bSuccess)
-                return false;
-        }
-        return entries.Length > 0;
     }
 }

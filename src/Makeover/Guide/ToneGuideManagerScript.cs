@@ -61,13 +61,32 @@ public class ToneGuideManagerScript : Script, IToneGuides
         }
     }
 
+    /// <summary>Raised when a report marks the last cosmetic of the phase applied.</summary>
+    public event Action? AllApplied;
+
     public void successCosmetic(string ObjPath)
+    {
+        bool marked = false;
+        for (int i = 0; i < toneGuides.Length; i++)
+        {
+            if (ObjectOf(toneGuides[i])?.ObjectPath == ObjPath && !toneGuides[i].bSuccess)
+            {
+                toneGuides[i].bSuccess = true;
+                marked = true;
+            }
+        }
+        if (marked && EveryApplied())
+            AllApplied?.Invoke();
+    }
+
+    private bool EveryApplied()
     {
         for (int i = 0; i < toneGuides.Length; i++)
         {
-            if (ObjectOf(toneGuides[i])?.ObjectPath == ObjPath)
-                toneGuides[i].bSuccess = true;
+            if (!toneGuides[i].bSuccess)
+                return false;
         }
+        return true;
     }
 
     protected override void Update()

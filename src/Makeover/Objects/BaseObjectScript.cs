@@ -144,6 +144,10 @@ public class BaseObjectScript : Script
         return Transform.GetChild(0) is RectTransform rect ? rect.Rect.Size : Vector2.Zero;
     }
 
+    /// <summary>The drag component of the object in child slot <paramref name="slot"/> (a tool's dragged part), if any.</summary>
+    public NibDragDrop? ChildDrag(int slot) =>
+        slot >= 0 && slot < childObjects.Length ? childObjects[slot]?.GetComponent<NibDragDrop>() : null;
+
     public void changeDrag(bool val)
     {
         var drag = GetComponent<NibDragDrop>();

@@ -17,6 +17,9 @@ public class BlusherBrushScript : BaseObjectScript
         "guidestop/1_17_0|guidestop/0_14_0|guidestop/0_14_1|dragoff/1_17_0|dragoff/0_14_0|dragoff/0_14_1|collider/0_14_0/off|collider/0_14_1/off";
 
     private const int BlusherKind = 2;
+
+    /// <summary>The powder the child rubs with is the brush's first child.</summary>
+    private const int PowderSlot = 0;
     private const int LeftCheek = 0;
     private const int RightCheek = 1;
     private static readonly string[] Cheeks = { "0_14_0", "0_14_1" };
@@ -113,7 +116,7 @@ public class BlusherBrushScript : BaseObjectScript
         {
             case 2:
                 setActionInfo(CancelApplyMessage);
-                Tip?.gotoPlace(StickStroke.HomeSpeed);
+                ChildDrag(PowderSlot)?.gotoPlace(StickStroke.HomeSpeed);
                 break;
             case 1:
                 setActionInfo("popup/PopupColorSelect/close");
@@ -121,6 +124,4 @@ public class BlusherBrushScript : BaseObjectScript
                 break;
         }
     }
-
-    private NibDragDrop? Tip => childObjects.Length > 0 ? childObjects[0]?.GetComponent<NibDragDrop>() : null;
 }

@@ -15,6 +15,9 @@ public class EyeShadowSwapScript : BaseObjectScript
     /// <summary>Colours of the eye-shadow kind.</summary>
     public const int ShadowColorKind = 0;
 
+    /// <summary>The sponge is the applicator's first child.</summary>
+    private const int SpongeSlot = 0;
+
     public GameObject? color1;
     public GameObject? color2;
     private int ColorIdx = -1;
@@ -55,7 +58,7 @@ public class EyeShadowSwapScript : BaseObjectScript
         if (bms is not null)
             bms.curObject = GameObject;
         bms?.ToneCancelButtonObj?.SetActive(true);
-        Sponge()?.initorg_pos();
+        ChildDrag(SpongeSlot)?.initorg_pos();
     }
 
     public override void changeColor(int ColorIdx)
@@ -147,7 +150,7 @@ public class EyeShadowSwapScript : BaseObjectScript
                 return;
         }
         Step = 3;
-        Sponge()?.gotoPlace(StickStroke.HomeSpeed);
+        ChildDrag(SpongeSlot)?.gotoPlace(StickStroke.HomeSpeed);
     }
 
     private static string StartMessage(string[] lids) =>
@@ -171,7 +174,4 @@ public class EyeShadowSwapScript : BaseObjectScript
         GameManager.Instance.ColorKind = ShadowColorKind;
         setActionInfo("popup/PopupColorSelect/open/" + ObjectPath);
     }
-
-    /// <summary>The drag component of the sponge, the applicator's first child.</summary>
-    private NibDragDrop? Sponge() => childObjects.ElementAtOrDefault(0)?.GetComponent<NibDragDrop>();
 }

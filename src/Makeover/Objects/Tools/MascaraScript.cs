@@ -20,6 +20,9 @@ public class MascaraScript : BaseObjectScript
     /// <summary>The wand comes home twice as fast as the other sticks.</summary>
     public const float WandHomeSpeed = 10f;
 
+    /// <summary>The wand is the mascara's first child.</summary>
+    private const int WandSlot = 0;
+
     public static readonly string[] Eyes = { "0_11_0", "0_11_1" };
 
     /// <summary>The lash images: upper left, lower left, upper right, lower right.</summary>
@@ -69,7 +72,7 @@ public class MascaraScript : BaseObjectScript
         bms?.toneGuideManager?.successCosmetic(ObjectPath);
         disableAnimator();
         if (bms is not null && bms.curMission.getMissionComplete())
-            Wand()?.gotoPlace(WandHomeSpeed);
+            ChildDrag(WandSlot)?.gotoPlace(WandHomeSpeed);
     }
 
     public void MascaraCloseEnd()
@@ -84,7 +87,7 @@ public class MascaraScript : BaseObjectScript
         if (curStep == 2)
         {
             bms?.setAniAction(CancelMessage);
-            Wand()?.gotoPlace(WandHomeSpeed);
+            ChildDrag(WandSlot)?.gotoPlace(WandHomeSpeed);
         }
         else if (curStep == 1)
         {
@@ -92,7 +95,4 @@ public class MascaraScript : BaseObjectScript
             mainPlayAni("close", -1, 1f);
         }
     }
-
-    /// <summary>The drag component of the wand, the mascara's first child.</summary>
-    private NibDragDrop? Wand() => childObjects.ElementAtOrDefault(0)?.GetComponent<NibDragDrop>();
 }

@@ -39,9 +39,6 @@ public abstract class PencilScript : BaseObjectScript
         if (curStep != 2)
             return;
         setActionInfo(CancelMessage);
-        Lead?.gotoPlace(StickStroke.HomeSpeed);
+        ChildDrag(LeadSlot)?.gotoPlace(StickStroke.HomeSpeed);
     }
-
-    private NibDragDrop? Lead =>
-        childObjects.Length > LeadSlot ? childObjects[LeadSlot]?.GetComponent<NibDragDrop>() : null;
 }
