@@ -23,6 +23,13 @@ public class Mission
         bSuccess.Clear();
     }
 
+    /// <summary>The step is over: no targets and no kind, so contacts no longer count (and it reads as complete).</summary>
+    public void End()
+    {
+        clear();
+        Kind = MISSIONKIND.NONE;
+    }
+
     /// <summary>
     /// Empties the mission and sets it up over <paramref name="targets"/>, none done yet; an HP mission starts every
     /// target at 0 points. <paramref name="companions"/> (reveal objects or partner tools) go with the targets in order.

@@ -47,8 +47,7 @@ public class CottonScript : BaseObjectScript
         bms.showSkipBtn(false);
         bms.mCmState = MainGameScript.CMSTATE.TONE;
         bms.setAniAction(CloseEndMessage);
-        bms.curMission.clear();
-        bms.curMission.Kind = MISSIONKIND.NONE;
+        bms.curMission.End();
         bms.moveTone();
         disableAnimator();
     }

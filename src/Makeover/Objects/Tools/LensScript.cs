@@ -59,7 +59,7 @@ public class LensScript : BaseObjectScript
         if (bms.curMission.getMissionComplete())
         {
             bms.showGameEndEffect(Vector2.Zero, 0.5f);
-            EndMission();
+            bms.curMission.End();
             mainPlayAni("close", -1, 1f);
             bms.setAniAction("playani/0_4/blink2");
             return;
@@ -83,7 +83,7 @@ public class LensScript : BaseObjectScript
         {
             bms?.setAniAction(CancelMessage);
             // The eyes stay open to contacts: a lens dropped into one after the cancel must not settle there.
-            EndMission();
+            bms?.curMission.End();
             mainPlayAni("close", -1, 1f);
         }
         else if (curStep == 1)
@@ -91,13 +91,5 @@ public class LensScript : BaseObjectScript
             setActionInfo("popup/PopupColorSelect/close/");
             mainPlayAni("close", -1, 1f);
         }
-    }
-
-    private void EndMission()
-    {
-        if (bms is null)
-            return;
-        bms.curMission.clear();
-        bms.curMission.Kind = MISSIONKIND.NONE;
     }
 }

@@ -8,9 +8,5 @@ namespace Makeover.Objects.Tools;
 /// </summary>
 public class MascaraStickScript : DirectStickScript
 {
-    protected override void AllTouched(MainGameScript manager)
-    {
-        manager.curMission.clear();
-        manager.curMission.Kind = MISSIONKIND.NONE;
-    }
+    protected override void AllTouched(MainGameScript manager) => manager.curMission.End();
 }

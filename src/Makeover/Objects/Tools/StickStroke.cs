@@ -78,11 +78,7 @@ internal static class StickStroke
     /// <summary>The mission is over: it is emptied and the stick glides home at <paramref name="speed"/>.</summary>
     public static void GoHome(BaseObjectScript stick, float speed = HomeSpeed)
     {
-        if (stick.bms is { } bms)
-        {
-            bms.curMission.clear();
-            bms.curMission.Kind = MISSIONKIND.NONE;
-        }
+        stick.bms?.curMission.End();
         stick.GetComponent<NibDragDrop>()?.gotoPlace(speed);
     }
 
