@@ -8,8 +8,8 @@ namespace Platform.RenderBench;
 
 /// <summary>
 /// Real moments of the game in a 1280 × 720 window, each frame of the game followed by a floor frame: a bare
-/// SpriteBatch drawing as many quads as the game frame did, from one white texture. Both are timed the same way
-/// (the render stage, and the whole frame from one draw to the next, presenting included) in the same run.
+/// SpriteBatch drawing the quads the game frame drew (<see cref="FairFloor"/>). Both are timed the same way (the
+/// render stage, and the whole frame from one draw to the next, presenting included) in the same run.
 /// </summary>
 internal sealed class GameFrameBench : Game
 {
@@ -23,11 +23,11 @@ internal sealed class GameFrameBench : Game
     private BenchMoment? current;
     private GpuRenderBackend? backend;
     private SpriteBatch? batch;
-    private Texture2D? white;
+    private FairFloor? floor;
+    private readonly SubmittedQuads submitted = new();
     private int moment = -1;
     private int frame;
     private bool floorTurn;
-    private int lastQuads;
     private bool lastWasFloor;
     private readonly List<double> gameWhole = new(), floorWhole = new(), gameRender = new(), floorRender = new();
     private long allocated;
@@ -44,9 +44,9 @@ internal sealed class GameFrameBench : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        white = BenchWindow.White(GraphicsDevice, 4);
-        report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage vs floor | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
-        report.Add("|---|---|---|---|---|---|---|---|");
+        floor = new FairFloor(batch, BenchWindow.White(GraphicsDevice, 4));
+        report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage p50 game / floor | Render stage vs floor | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
+        report.Add("|---|---|---|---|---|---|---|---|---|");
         NextMoment();
     }
 
@@ -61,7 +61,7 @@ internal sealed class GameFrameBench : Game
             Exit();
             return;
         }
-        backend = new GpuRenderBackend(GraphicsDevice);
+        backend = new GpuRenderBackend(GraphicsDevice) { Recording = submitted };
         current = moments[moment](backend);
         frame = 0;
         foreach (var list in new[] { gameWhole, floorWhole, gameRender, floorRender })
@@ -84,7 +84,7 @@ internal sealed class GameFrameBench : Game
         {
             var before = GraphicsDevice.Metrics.DrawCount;
             long start = Stopwatch.GetTimestamp();
-            DrawFloor(lastQuads);
+            floor!.Draw(GraphicsDevice);
             double render = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (frame > WarmUpFrames)
             {
@@ -97,10 +97,10 @@ internal sealed class GameFrameBench : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             current.Step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            lastQuads = backend!.Quads;
+            floor!.Take(submitted, GraphicsDevice.PresentationParameters.BackBufferHeight);
             if (frame > WarmUpFrames)
             {
-                gameRender.Add(backend.RenderTicks * 1000.0 / Stopwatch.Frequency);
+                gameRender.Add(backend!.RenderTicks * 1000.0 / Stopwatch.Frequency);
                 allocated += bytes;
                 drawCalls = backend.DrawCalls;
                 quads = backend.Quads;
@@ -118,20 +118,10 @@ internal sealed class GameFrameBench : Game
         }
     }
 
-    // The same number of quads, scattered over the screen, from one white texture in one batch.
-    private void DrawFloor(int count)
-    {
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.CornflowerBlue);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        for (int i = 0; i < count; i++)
-            batch.Draw(white, new Rectangle(i * 97 % 1180, i * 53 % 620, 100, 100), Microsoft.Xna.Framework.Color.White);
-        batch.End();
-    }
-
     private void Summarise()
     {
         double Ratio(List<double> game, List<double> floor) => Percentile(game, 0.5) / Math.Max(Percentile(floor, 0.5), 1e-6);
-        report.Add($"| {current!.Name} | {quads} | {drawCalls} ({pages}) | {Ratio(gameRender, floorRender):0.00} × | {Ratio(gameWhole, floorWhole):0.00} × | " +
+        report.Add($"| {current!.Name} | {quads} | {drawCalls} ({pages}) | {Percentile(gameRender, 0.5):0.000} / {Percentile(floorRender, 0.5):0.000} ms | {Ratio(gameRender, floorRender):0.00} × | {Ratio(gameWhole, floorWhole):0.00} × | " +
             $"{Percentile(gameWhole, 0.5):0.00} / {Percentile(gameWhole, 0.99):0.00} ms | {Percentile(floorWhole, 0.5):0.00} / {Percentile(floorWhole, 0.99):0.00} ms ({floorDrawCalls} call) | {allocated / Math.Max(1, gameRender.Count)} B |");
     }
 

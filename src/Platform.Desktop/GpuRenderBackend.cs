@@ -58,6 +58,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     public int AtlasPages => atlas.PageCount;
 
+    /// <summary>When set, every quad drawn is also written down here, as drawn (for a frame-time harness); null in the game.</summary>
+    public SubmittedQuads? Recording { get; set; }
+
     private int drawCalls;
 
     public void BeginFrame(int width, int height, PlatformColor background)
@@ -68,6 +71,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         quadsThisFrame = 0;
         drawCalls = 0;
         quadCount = 0;
+        Recording?.Clear();
         atlas.NextFrame();
         batchTexture = null;
         batchClip = null;
@@ -118,6 +122,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
         vertices[i + 3] = new VertexPositionColorTexture(new Vector3(quad.TopLeft.X, quad.TopLeft.Y, 0), color, new Vector2(u0, v0));
         quadCount++;
+        Recording?.Add(new SubmittedQuad(quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft, color, batchClip is not null));
     }
 
     /// <summary>Draws one quad over a finished frame (after <see cref="EndFrame"/>), leaving the frame's draw-call count as it was.</summary>
