@@ -94,6 +94,7 @@ internal sealed class GameFrameBench : Game
         }
         else
         {
+            current.Prepare();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             current.Step();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
