@@ -110,19 +110,11 @@ internal sealed class PhotoFrameBench : Game
         report.Add($"| Plain | {Row(plain)} | {Row(plainWhole)} |");
         report.Add($"| The photo is taken | {Row(capture)} | {Row(captureWhole)} |");
         report.Add($"| The photo is first shown | {Row(after)} | {Row(afterWhole)} |");
-        report.Add($"Beyond a plain frame (p50): taking it {Percentile(capture, 0.5) - Percentile(plain, 0.5):0.00} ms of world frame, " +
-            $"{Percentile(captureWhole, 0.5) - Percentile(plainWhole, 0.5):0.00} ms of whole frame; showing it {Percentile(afterWhole, 0.5) - Percentile(plainWhole, 0.5):0.00} ms of whole frame.");
+        report.Add($"Beyond a plain frame (p50): taking it {capture.Median() - plain.Median():0.00} ms of world frame, " +
+            $"{captureWhole.Median() - plainWhole.Median():0.00} ms of whole frame; showing it {afterWhole.Median() - plainWhole.Median():0.00} ms of whole frame.");
     }
 
-    private static string Row(List<double> values) => $"{Percentile(values, 0.5):0.00} / {Percentile(values, 1):0.00} ms";
+    private static string Row(List<double> values) => $"{values.Median():0.00} / {values.Percentile(1):0.00} ms";
 
     protected override void UnloadContent() => world?.Dispose();
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        if (values.Count == 0)
-            return 0;
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
 }

@@ -83,7 +83,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     public void Clear(PlatformColor background)
     {
         Flush();
-        device.Clear(ToXna(background));
+        device.Clear(ClearOptions.Target, ToXna(background), 1f, 0); // the frame uses neither depth nor stencil
     }
 
     public void Draw(in DrawQuad quad)
@@ -122,7 +122,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
         vertices[i + 3] = new VertexPositionColorTexture(new Vector3(quad.TopLeft.X, quad.TopLeft.Y, 0), color, new Vector2(u0, v0));
         quadCount++;
-        Recording?.Add(new SubmittedQuad(quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft, color, batchClip is not null));
+        Recording?.Add(new SubmittedQuad(quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft, color, batchClip is not null, StartsDrawCall: quadCount == 1));
     }
 
     /// <summary>Draws one quad over a finished frame (after <see cref="EndFrame"/>), leaving the frame's draw-call count as it was.</summary>

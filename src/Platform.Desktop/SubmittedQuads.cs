@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace Platform.Desktop;
 
-/// <summary>One quad as the GPU backend drew it: its corners in screen pixels (y up), premultiplied colour, and whether a scissor cut it.</summary>
-internal readonly record struct SubmittedQuad(Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft, Microsoft.Xna.Framework.Color Color, bool Scissored);
+/// <summary>
+/// One quad as the GPU backend drew it: its corners in screen pixels (y up), premultiplied colour, whether a scissor
+/// cut it and whether it began a new draw call.
+/// </summary>
+internal readonly record struct SubmittedQuad(
+    Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft, Microsoft.Xna.Framework.Color Color, bool Scissored, bool StartsDrawCall);
 
 /// <summary>
 /// The quads of the last frame in the order the GPU backend drew them, after clipping: what a frame-time harness

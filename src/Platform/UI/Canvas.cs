@@ -41,7 +41,9 @@ public sealed class Canvas : Behaviour
         ScaleFactor = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screen) : 1f;
         var rect = RectTransform;
         rect.DrivenSize = screen / ScaleFactor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
+        // Setting the pivot lays the whole tree out again: only when it is not centred yet.
+        if (rect.Pivot != new Vector2(0.5f, 0.5f))
+            rect.Pivot = new Vector2(0.5f, 0.5f);
         var camera = ViewCamera;
         if (camera is null)
         {
@@ -65,6 +67,9 @@ public sealed class Canvas : Behaviour
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>The map from this canvas's world x and y to screen pixels (what <see cref="ToScreen"/> does to a point).</summary>
+    public Matrix3x2 ToScreenMatrix() => ViewCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
+
     /// <summary>A screen point in this canvas's world space.</summary>
     public Vector2 FromScreen(Vector2 screen)
     {
@@ -79,8 +84,9 @@ public sealed class Canvas : Behaviour
     {
         UpdateLayout();
         CollectGraphics(graphics, raycastTargetsOnly: false);
+        var toScreen = ToScreenMatrix();
         for (int i = 0; i < graphics.Count; i++)
-            graphics[i].Graphic.Emit(new UiDrawContext(this, backend, graphics[i].Clip));
+            graphics[i].Graphic.Emit(new UiDrawContext(this, toScreen, backend, graphics[i].Clip));
     }
 
     /// <summary>The visible graphics in drawing order, each with the mask rectangle that clips it.</summary>
