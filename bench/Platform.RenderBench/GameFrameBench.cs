@@ -7,14 +7,16 @@ using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 namespace Platform.RenderBench;
 
 /// <summary>
-/// Real moments of the game in a 1280 × 720 window, each frame of the game followed by two floor frames: a bare
+/// Real moments of the game in a 1280 × 720 window, each frame of the game followed by floor frames: a bare
 /// SpriteBatch drawing the quads the game frame drew (<see cref="FairFloor"/>) in one draw call, then again with the
 /// game's draw calls. All are timed the same way (the render stage, and the whole frame from one draw to the next,
-/// presenting included) in the same run.
+/// presenting included) in the same run. The software GL finishes a frame's pixels while the next one starts, so a
+/// frame after the game's pays for some of the game's: every measured frame comes after a floor frame, the first
+/// floor frame after the game's being left out.
 /// </summary>
 internal sealed class GameFrameBench : Game
 {
-    private const int WarmUpFrames = 180;
+    private const int WarmUpFrames = 60 * Turns;
     private const int MeasuredRounds = 300;
 
     private readonly GraphicsDeviceManager graphics;
@@ -22,8 +24,10 @@ internal sealed class GameFrameBench : Game
     private readonly List<string> report = new();
     private readonly Stopwatch clock = new();
     private readonly SubmittedQuads submitted = new();
-    // Frame times of the game, the floor and the floor with the game's draw calls, in the order the frames come.
-    private readonly FrameTimes[] turns = { new(), new(), new() };
+    private const int GameTurn = 0, SpacerTurn = 1, FloorTurn = 2, SplitFloorTurn = 3, Turns = 4;
+
+    // Frame times by turn: the game, the floor after it (left out), the floor, the floor with the game's draw calls.
+    private readonly FrameTimes[] turns = { new(), new(), new(), new() };
     private BenchMoment? current;
     private GpuRenderBackend? backend;
     private FairFloor? floor;
@@ -77,16 +81,16 @@ internal sealed class GameFrameBench : Game
         // The time since the last draw is the whole of the frame before, presenting included.
         double whole = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
-        int turn = frame % turns.Length;
+        int turn = frame % Turns;
         if (Measuring && frame > WarmUpFrames)
-            turns[(turn + turns.Length - 1) % turns.Length].Whole.Add(whole);
-        if (turn == 0)
+            turns[(turn + Turns - 1) % Turns].Whole.Add(whole);
+        if (turn == GameTurn)
             DrawGame();
         else
-            DrawFloor(withTheGamesDrawCalls: turn == 2);
+            DrawFloor(turn);
         base.Draw(gameTime);
         frame++;
-        if (frame == WarmUpFrames + MeasuredRounds * turns.Length + 1)
+        if (frame == WarmUpFrames + MeasuredRounds * Turns + 1)
         {
             Summarise();
             NextMoment();
@@ -102,7 +106,7 @@ internal sealed class GameFrameBench : Game
         floor!.Take(submitted, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (!Measuring)
             return;
-        turns[0].Render.Add(backend!.RenderTicks * 1000.0 / Stopwatch.Frequency);
+        turns[GameTurn].Render.Add(backend!.RenderTicks * 1000.0 / Stopwatch.Frequency);
         allocated += bytes;
         drawCalls = backend.DrawCalls;
         quads = backend.Quads;
@@ -110,18 +114,18 @@ internal sealed class GameFrameBench : Game
         scissored = floor.Scissored;
     }
 
-    private void DrawFloor(bool withTheGamesDrawCalls)
+    private void DrawFloor(int turn)
     {
         long start = Stopwatch.GetTimestamp();
-        floor!.Draw(GraphicsDevice, withTheGamesDrawCalls);
+        floor!.Draw(GraphicsDevice, withTheGamesDrawCalls: turn == SplitFloorTurn);
         double render = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (Measuring)
-            turns[withTheGamesDrawCalls ? 2 : 1].Render.Add(render);
+            turns[turn].Render.Add(render);
     }
 
     private void Summarise()
     {
-        var (game, bare, split) = (turns[0], turns[1], turns[2]);
+        var (game, bare, split) = (turns[GameTurn], turns[FloorTurn], turns[SplitFloorTurn]);
         string clipped = scissored > 0 ? $", {scissored} cut by a scissor" : "";
         report.Add($"| {current!.Name} | {quads}{clipped} | {drawCalls} ({pages}) | {game.Render.Median():0.000} / {bare.Render.Median():0.000} ms | " +
             $"{game.Render.Median() / bare.Render.Median():0.00} × | {game.Render.Median() / split.Render.Median():0.00} × | {game.Whole.Median() / bare.Whole.Median():0.00} × | " +

@@ -17,7 +17,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly GpuTextureAtlas atlas;
-    private readonly BasicEffect effect;
+    // The shader SpriteBatch draws with: a texel times the vertex colour, nothing more.
+    private readonly SpriteEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
@@ -32,7 +33,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     {
         this.device = device;
         atlas = new GpuTextureAtlas(device, SdlLibrary.MaxTextureSize(fallback: 2048), Flush);
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        effect = new SpriteEffect(device);
         for (int i = 0, v = 0; i < indices.Length; i += 6, v += 4)
         {
             indices[i] = (short)v;
@@ -75,8 +76,10 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         atlas.NextFrame();
         batchTexture = null;
         batchClip = null;
-        // y up, origin bottom-left: the same screen space the engine uses.
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, screenWidth, 0, screenHeight, -1, 1);
+        // The engine's screen (y up, origin bottom-left) onto the viewport the effect projects (y down).
+        var viewport = device.Viewport;
+        effect.TransformMatrix = Matrix.CreateScale((float)viewport.Width / screenWidth, -(float)viewport.Height / screenHeight, 1)
+                                 * Matrix.CreateTranslation(0, viewport.Height, 0);
         Clear(background);
     }
 
@@ -173,12 +176,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         {
             device.RasterizerState = unclipped;
         }
-        effect.Texture = batchTexture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
-        }
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = batchTexture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
         drawCalls++;
         quadCount = 0;
     }
