@@ -55,6 +55,22 @@ public class NudgeTests
     }
 
     [Fact]
+    public void TakingAPartOfAToolWhoseTurnItIsIsNeverANotYet()
+    {
+        var host = MainGameHost.Start(out var heard);
+        using var _ = host;
+        var player = new ScriptedPlayer(host);
+        player.CloseTheGreeting();
+        player.ReadyTheToner();
+        // The pad hangs under the toner bottle: taking it, spot after spot, is the toner's turn, not a touch of the bottle.
+        foreach (var spot in ScriptedPlayer.TonerSpots)
+            player.DragOnto("1_5_1", spot);
+        player.WaitFor(() => player.Game.mCmState == CMSTATE.BRUSH, "the toner to finish");
+        Assert.Equal(0, heard.Count("notyet"));
+        Assert.Null(player.At("1_5").GetComponent<ShakeObject>());
+    }
+
+    [Fact]
     public void AfterTwentySecondsWithoutATouchTheNextToolWigglesAndSheLooksAtItAndBack()
     {
         var (host, _, player) = AtTheEyePatch();

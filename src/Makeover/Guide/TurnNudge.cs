@@ -59,23 +59,33 @@ public sealed class TurnNudge : Script
         var point = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         Physics2D.PointCastAll(World, new Vector2(point.X, point.Y), hits);
         GameObject? touched = null;
-        for (int i = 0; i < hits.Count && touched is null; i++)
-            touched = ToolOf(hits[i].Collider?.GameObject);
+        bool inTurn = false;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var tool = ToolOf(hits[i].Collider?.GameObject, ref inTurn);
+            touched ??= tool;
+        }
         hits.Clear();
-        if (touched is null || NextThing.IsHinted(touched) || touched.GetComponent<NibDragDrop>() is { Enabled: true, DragEnable: true })
-            return null;
-        var bos = touched.GetComponent<BaseObjectScript>();
-        if (bos is null || bos.bAnimation)
+        if (touched is null || inTurn)
             return null;
         return next!.Find() is { } wanted && wanted.GameObject != touched ? touched : null;
     }
 
-    private GameObject? ToolOf(GameObject? hit)
+    /// <summary>
+    /// The tool a hit object belongs to (itself or the nearest tool above it); <paramref name="inTurn"/> is set when
+    /// anything on the way up may be used now (a part hinted or free to drag, or a tool at work), so that taking the
+    /// toner's pad, say, is never a touch of the toner out of turn.
+    /// </summary>
+    private GameObject? ToolOf(GameObject? hit, ref bool inTurn)
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {
-            if (IsTool(t.GameObject, game!.BasicObjects) || IsTool(t.GameObject, game.ToneObjects))
-                return t.GameObject;
+            var part = t.GameObject;
+            if (NextThing.IsHinted(part) || part.GetComponent<NibDragDrop>() is { Enabled: true, DragEnable: true }
+                || part.GetComponent<BaseObjectScript>() is { bAnimation: true })
+                inTurn = true;
+            if (IsTool(part, game!.BasicObjects) || IsTool(part, game.ToneObjects))
+                return part;
         }
         return null;
     }
