@@ -33,6 +33,9 @@ public sealed class SpokenLabel : Script
     /// <summary>True while the voice sounds.</summary>
     public bool IsSpeaking => speaker is { IsPlaying: true };
 
+    /// <summary>True from the moment a text is taken up until its voice has ended (while it is made, too).</summary>
+    public bool IsSaying => rendering is not null || IsSpeaking;
+
     protected override void Awake()
     {
         label = GetComponent<Label>();

@@ -12,7 +12,8 @@ namespace Makeover.Guide;
 /// The character's greeting when the main game opens: three pages, the first turning itself after a few
 /// seconds, the others with the OK button; the last OK closes the balloon and brings out the cosmetics. Later
 /// visits in the same run of the app show only the last page. Each page shows its own picture story, and a page
-/// that has waited <c>handDelay</c> seconds for its OK gets a hand pointing at the button.
+/// that has waited <c>handDelay</c> seconds for its OK gets a hand pointing at the button. The label's voice says every
+/// page; the first one waits for it to finish before turning.
 /// </summary>
 public class WordBalloonScript : Script, IWordBalloon
 {
@@ -38,7 +39,11 @@ public class WordBalloonScript : Script, IWordBalloon
     public int curPage;
     [SceneField] private int maxPage = 2;
 
+    private SpokenLabel? voice;
+
     protected override void Awake() => mgs = World.Find("MainGameManager")?.GetComponent<MainGameScript>();
+
+    protected override void Start() => voice = _text?.GetComponent<SpokenLabel>();
 
     public void startWordBalloon()
     {
@@ -73,7 +78,8 @@ public class WordBalloonScript : Script, IWordBalloon
             okHand.SetActive(true);
         if (curPage != 0)
             return;
-        if (startTimer < endTimer)
+        // The first page turns by itself, but never while she is still saying it.
+        if (startTimer < endTimer || voice is { IsSaying: true })
         {
             startTimer += World.Time.DeltaTime;
             return;

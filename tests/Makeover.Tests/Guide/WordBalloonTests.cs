@@ -15,6 +15,8 @@ public class WordBalloonTests
     private const string Table = """
         dialog1:
           en: "page one"
+        long1:
+          en: "Hi! I'm Mia. Will you help me get ready for the party? It is a big party with cake."
         dialog2:
           en: "page two"
         dialog3:
@@ -125,6 +127,20 @@ public class WordBalloonTests
         Assert.False(b.Script.GameObject.ActiveSelf);
         Assert.Equal(new[] { "balloon", "button" }, b.Effects);
         Assert.Equal(new[] { "voice: page three" }, b.Said);
+    }
+
+    [Fact]
+    public void A_first_page_longer_than_its_wait_turns_only_when_she_has_said_it()
+    {
+        using var b = new Balloon(visitedBefore: false);
+        b.Text.Text = LocalizationSettings.Of(b.F.World)!.GetString("BaseTable", "long1");
+        b.F.Host.RunFrames(1);
+        float said = b.Voice.Speaking!.Length;
+        Assert.True(said > 4f, $"the long page is said in {said} s");
+        b.F.Host.RunFor(said - 0.2f);
+        Assert.Equal(0, b.Script.curPage);
+        b.F.Host.RunFor(0.3f);
+        Assert.Equal(1, b.Script.curPage);
     }
 
     [Fact]
