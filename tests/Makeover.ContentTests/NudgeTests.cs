@@ -106,6 +106,22 @@ public class NudgeTests
     }
 
     [Fact]
+    public void InTheColoursAPauseGetsANudgeTowardAColourToolOnOffer()
+    {
+        var host = MainGameHost.Start();
+        using var _ = host;
+        var player = new ScriptedPlayer(host);
+        player.CloseTheGreeting();
+        player.WaitFor(() => player.Game.SkipBtnObject!.ActiveInHierarchy, "the skip button");
+        player.TapButton(player.Game.SkipBtnObject!);
+        player.WaitFor(() => player.Game.mGameState == GAMESTATE.TONE, "the colour phase");
+        var nudge = host.World.Find("Nudges")!.GetComponent<IdleNudge>()!;
+        host.Tap(EmptyWall);
+        player.WaitFor(() => nudge.IsLooking, "the nudge", 22f);
+        Assert.Contains(player.Game.ToneObjects, tool => tool?.GetComponent<ShakeObject>() is { IsShaking: true });
+    }
+
+    [Fact]
     public void ATouchNowAndThenKeepsTheNudgeAway()
     {
         var (host, _, player) = AtTheEyePatch();

@@ -22,7 +22,7 @@ public sealed class IdleNudge : Script
     [SceneField] private float lookSeconds = 1.8f;
 
     /// <summary>How far her eyes turn, in world units.</summary>
-    [SceneField] private float lookReach = 0.06f;
+    [SceneField] private float lookReach = 0.07f;
 
     private const float TurnSeconds = 0.25f;
 

@@ -5,8 +5,8 @@ using Platform.Objects;
 namespace Makeover.Guide;
 
 /// <summary>
-/// What the child is meant to use next: the first object whose hint runs now, among the step's listed guides and then
-/// the colour tools on offer. Looked up without garbage, so it can be asked in any frame.
+/// What the child is meant to use next, among the step's listed guides and then the colour tools on offer: a tool whose
+/// turn it is comes before the spot it goes to. Looked up without garbage, so it can be asked in any frame.
 /// </summary>
 internal sealed class NextThing
 {
@@ -19,17 +19,25 @@ internal sealed class NextThing
         listed = new PathCache(ListedObject);
     }
 
+    /// <summary>
+    /// The tool to use next (one hinted to be tapped, or one free to drag), else the spot it goes to, else none.
+    /// </summary>
     public BaseObjectScript? Find()
     {
         listed.Refresh(game.runGuide);
+        return Search(toolsOnly: true) ?? Search(toolsOnly: false);
+    }
+
+    private BaseObjectScript? Search(bool toolsOnly)
+    {
         for (int i = 0; i < listed.Count; i++)
         {
-            if (Hinted(listed[i]) is { } found)
+            if (Wanted(listed[i], toolsOnly) is { } found)
                 return found;
         }
         foreach (var tool in game.ToneObjects)
         {
-            if (Hinted(tool) is { } found)
+            if (Wanted(tool, toolsOnly) is { } found)
                 return found;
         }
         return null;
@@ -37,6 +45,15 @@ internal sealed class NextThing
 
     /// <summary>True when the object's hint runs now: it is the child's turn to use it.</summary>
     public static bool IsHinted(GameObject? candidate) => Hinted(candidate) is not null;
+
+    private static BaseObjectScript? Wanted(GameObject? candidate, bool toolsOnly)
+    {
+        if (!toolsOnly)
+            return Hinted(candidate);
+        if (candidate is { ActiveInHierarchy: true } && candidate.GetComponent<NibDragDrop>() is { Enabled: true, DragEnable: true })
+            return candidate.GetComponent<BaseObjectScript>();
+        return Hinted(candidate) is { } hinted && hinted.GetComponent<GuideScript>()!.gi.bTouch ? hinted : null;
+    }
 
     private static BaseObjectScript? Hinted(GameObject? candidate)
     {
