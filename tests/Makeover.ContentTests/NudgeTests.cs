@@ -10,9 +10,10 @@ namespace Makeover.ContentTests;
 /// <summary>A child playing alone is shown the way: a tool touched too early says "not yet", a long pause gets a nudge.</summary>
 public class NudgeTests
 {
-    private static (HeadlessHost Host, HeardClips Heard, ScriptedPlayer Player) AtTheEyePatch()
+    private static (HeadlessHost Host, HeardClips Heard, ScriptedPlayer Player) AtTheEyePatch(bool calm = false)
     {
         var host = MainGameHost.Start(out var heard);
+        PlaySettings.SetCalm(host.World.Preferences, calm);
         var player = new ScriptedPlayer(host);
         player.CloseTheGreeting();
         player.TapGuided("1_9");
@@ -52,6 +53,18 @@ public class NudgeTests
         player.WaitFor(() => player.At("0_4_2").ActiveSelf, "the patches to settle");
         Assert.Equal(1, heard.Count("notyet"));
         Assert.Null(player.At("1_8").GetComponent<ShakeObject>());
+    }
+
+    [Theory]
+    [InlineData(false, 0.9f)]
+    [InlineData(true, 0.45f)]
+    public void TheNotYetHumIsSofterInCalmMode(bool calm, float volume)
+    {
+        var (host, heard, player) = AtTheEyePatch(calm);
+        using var _ = host;
+        host.Tap(player.Screen(player.At("1_5").Transform.Position));
+        host.RunFrames(1);
+        Assert.Equal(volume, heard.Voices[heard.Names.LastIndexOf("notyet")].Volume, 3);
     }
 
     [Fact]

@@ -19,12 +19,17 @@ public sealed class HeardClips : IAudioBackend
         return heard;
     }
 
+    /// <summary>The voices it made, in the same order, to see how loud each was played.</summary>
+    public List<IAudioVoice> Voices { get; } = new();
+
     public int Count(string clip) => Names.Count(name => name == clip);
 
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)
     {
         Names.Add(clip.Name);
-        return silent.CreateVoice(clip, loop);
+        var voice = silent.CreateVoice(clip, loop);
+        Voices.Add(voice);
+        return voice;
     }
 
     public void Dispose() => silent.Dispose();
