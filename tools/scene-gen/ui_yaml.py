@@ -37,3 +37,9 @@ def button(target, script, method, arg=None):
     """A popup's button: it answers as the finger comes down, so a child who lifts off elsewhere still gets it."""
     binding = f"{{ target: {target}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
     return ["- type: Button", "  AnswerOnPress: true", "  OnClick:", f"    - {binding}"]
+
+
+def swatch_pattern():
+    """The colour family's pattern over a swatch, filling it; the game picks the picture and its tone."""
+    return node("Pattern", "rect: { AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }",
+                image("art/ui/pattern_dots") + ["  RaycastTarget: false"])
