@@ -3,6 +3,7 @@ import math
 from common import *
 from photo_art import add_photo_sprites
 from swatch_patterns import add_pattern_sprites
+from grownup_art import add_grownup_sprites
 
 W = WHITE
 
@@ -348,6 +349,7 @@ def build():
 
     add_photo_sprites(sh)
     add_pattern_sprites(sh)
+    add_grownup_sprites(sh)
 
     sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
 
