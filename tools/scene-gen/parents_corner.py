@@ -110,14 +110,14 @@ def photos():
 
 
 def question(name, entry, picture):
-    """A delete question over everything: the picture big, then a big bin for yes and a big cross for no."""
+    """A delete question over everything: the photo (or a stack of photos) big, a big bin for yes, a big cross for no."""
     dim = node("Dim", FILL, plain("#6B4A5ECC"))
-    ask = node("Ask", rect((760, 80), (0, 250)), label(44, entry))
-    yes = node("Yes", rect((200, 200), (-200, -210)),
+    ask = node("Ask", rect((760, 80), (0, 300)), label(44, entry))
+    yes = node("Yes", rect((190, 190), (-200, -235)),
                image("art/ui/btn_delete", preserve=True) + press(PHOTOS, "ParentsCornerPhotos", "onYes"))
-    no = node("No", rect((200, 200), (200, -210)),
+    no = node("No", rect((190, 190), (200, -235)),
               image("art/ui/btn_cancel", preserve=True) + press(PHOTOS, "ParentsCornerPhotos", "onNo"))
-    panel = node("Panel", rect((900, 720)), image("art/ui/popup_panel", sliced=True), [ask, picture, yes, no])
+    panel = node("Panel", rect((900, 800)), image("art/ui/popup_panel", sliced=True), [ask, picture, yes, no])
     return node(name, FILL, children=[dim, panel], active=False)
 
 
@@ -140,9 +140,9 @@ def corner():
     panel = node("Panel", rect((1840, 1020)), image("art/ui/popup_panel", sliced=True),
                  [title, close, *music, *switches, touch_name, *touches, languages(), photos_name, photos(), privacy])
     ask_one = question("AskOne", "photo_delete_question",
-                       node("Photo", rect((640, 360), (0, 30)), ["- type: Image", "  PreserveAspect: true"]))
+                       node("Photo", rect((600, 338), (0, 70)), ["- type: Image", "  PreserveAspect: true"]))
     ask_all = question("AskAll", "photos_delete_all_question",
-                       node("Bin", rect((300, 300), (0, 30)), quiet(image("art/ui/btn_delete", preserve=True))))
+                       node("Stack", rect((480, 340), (0, 70)), quiet(image("art/ui/photos_all", preserve=True))))
     components = [f"- type: {SCRIPT}", "  CalmTick: ./Panel/Calm/Box/Tick", "  PatternsTick: ./Panel/Patterns/Box/Tick",
                   "  touchMarks: [./Panel/Touch0/Mark, ./Panel/Touch1/Mark, ./Panel/Touch2/Mark]",
                   "  Photos: { ref: ./Panel/Photos, component: ParentsCornerPhotos }", "- type: SoundVolumeControl"]

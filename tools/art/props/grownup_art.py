@@ -1,6 +1,7 @@
 """The grown-ups' corner's pictures: the plain lock that opens it (dull on purpose, so a child leaves it alone), the
 box its switches tick, and the small pictures beside its choices."""
 from common import *
+from photo_art import _snapshot
 
 DULL = "#CFC8CE"
 DULL_LINE = "#8E8490"
@@ -47,3 +48,8 @@ def add_grownup_sprites(sh):
              + circle(50, 30, 22, "none", 0, f'stroke="{tint(SKY, 0.3)}" stroke-width="4"'))
     sh.add("icon_touch_tap", i, i, rings + _finger(50, 30), note="moving a tool by a tap and a tap: a finger tapping")
     sh.add("icon_touch_both", i, i, rings + arrow + _finger(50, 30), note="moving a tool either way")
+
+    sw, shh = 180, 156
+    stack = "".join(g(_snapshot(sw, shh, 4), f"translate({x} {y}) rotate({a} {sw / 2} {shh / 2})")
+                    for x, y, a in ((30, 40, -12), (80, 28, 4), (130, 44, 14)))
+    sh.add("photos_all", 340, 240, stack, note="every photo of the album: a fanned stack of little photos")
