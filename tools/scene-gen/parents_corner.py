@@ -10,7 +10,7 @@ Sizes are canvas pixels of the 1920 x 1080 layout. Run it again after a change.
 """
 import os
 
-from ui_yaml import image, node, rect
+from ui_yaml import button, image, node, rect
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "templates", "Title")
@@ -23,12 +23,11 @@ LANGUAGES = 12
 PHOTO_PLACES = 10
 
 
-def label(size, entry=None, text=None, align=None, color=INK):
+def label(size, entry=None, align=None, color=INK):
+    """Words, from the string tables when an entry is given (else the code writes them)."""
     lines = ["- type: Label", f"  FontSize: {size}", f'  Color: "{color}"', "  AutoShrink: true"]
     if align:
         lines.append(f"  Horizontal: {align}")
-    if text is not None:
-        lines.append(f'  Text: "{text}"')
     if entry:
         lines += ["- type: LocalizedLabel", f"  Entry: {entry}"]
     return lines
@@ -38,15 +37,13 @@ def plain(color):
     return ["- type: Image", f'  Color: "{color}"']
 
 
-def quiet(components):
-    """Pictures and words that a tap goes through to the button under them."""
-    return components + ["  RaycastTarget: false"] if components[0] == "- type: Image" else components
+def quiet(picture):
+    """A picture that a tap goes through to the button under it."""
+    return picture + ["  RaycastTarget: false"]
 
 
 def press(target, script, method, arg=None):
-    """A grown-up's button answers as the finger lifts, like the title's own buttons."""
-    binding = f"{{ target: {target}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
-    return ["- type: Button", "  OnClick:", f"    - {binding}"]
+    return button(target, script, method, arg, on_press=False)
 
 
 def slider(name, at, method, channel):

@@ -34,9 +34,6 @@ public sealed class ParentsCornerPhotos : Script
     private readonly List<string> slots = new();
     private int asked = -1;
 
-    /// <summary>The album's slots as the row shows them, oldest first.</summary>
-    public IReadOnlyList<string> Shown => slots;
-
     /// <summary>Reads the album and shows its photos; the questions are closed.</summary>
     public void Show()
     {
