@@ -139,6 +139,8 @@ public sealed class ParentsCornerTests : IDisposable
         foreach (var slot in album)
             store.SaveImage(AlbumRing.PictureFile(slot), new Texture(16, 9));
         store.SaveList(AlbumRing.ListFile, AlbumRing.ListKey, album);
+        var shareCopy = Path.Combine(host.World.Application.TemporaryCachePath, ScreenShare.TemporaryFileName);
+        File.WriteAllBytes(shareCopy, [1, 2, 3]);
         var corner = OpenCorner(host, title);
         var photos = corner.Photos!;
         Assert.Equal(album, ShownFiles(photos).Select(SlotOf));
@@ -167,10 +169,12 @@ public sealed class ParentsCornerTests : IDisposable
         Assert.True(photos.AskAll!.ActiveSelf);
         host.TapOn(On(host, "ParentsCorner/AskAll/Panel/No"));
         Assert.Equal(3, AlbumRing.Read(store, host.World.Logger).Count);
+        Assert.True(File.Exists(shareCopy), "deleting one photo, or none, removed the copy kept for sharing");
         host.TapOn(On(host, "ParentsCorner/Panel/Photos/DeleteAll"));
         host.TapOn(On(host, "ParentsCorner/AskAll/Panel/Yes"));
         Assert.Empty(AlbumRing.Read(store, host.World.Logger));
         Assert.All(album, slot => Assert.False(File.Exists(store.PathOf(AlbumRing.PictureFile(slot)))));
+        Assert.False(File.Exists(shareCopy));
         Assert.True(photos.NoPhotos!.ActiveSelf);
         Assert.False(photos.DeleteAll!.ActiveSelf);
         Assert.All(photos.places, p => Assert.False(p.GameObject.ActiveSelf));

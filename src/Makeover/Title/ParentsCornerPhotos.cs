@@ -11,7 +11,8 @@ namespace Makeover.Title;
 /// <summary>
 /// The grown-ups' corner's row of album photos, oldest first as the album shows them. A tap on a photo asks, with
 /// the photo shown big, whether to delete it; the delete-all button asks once for every photo. Each question has a
-/// big yes (the bin) and a big no; only yes deletes, and the row is shown afresh, the others in their order.
+/// big yes (the bin) and a big no; only yes deletes, and the row is shown afresh, the others in their order. Deleting
+/// every photo also removes the full-size copy of the last one kept for sharing, so the game keeps no photo at all.
 /// </summary>
 public sealed class ParentsCornerPhotos : Script
 {
@@ -82,7 +83,10 @@ public sealed class ParentsCornerPhotos : Script
         PlayButton();
         var store = KeyValueStore.Of(World);
         if (AskAll is { ActiveSelf: true })
+        {
             AlbumRing.RemoveAll(store, World.Logger);
+            DeleteShareCopy();
+        }
         else if (AskOne is { ActiveSelf: true } && asked >= 0)
             AlbumRing.Remove(store, World.Logger, slots[asked]);
         Show();
@@ -103,6 +107,19 @@ public sealed class ParentsCornerPhotos : Script
         AskAll?.SetActive(false);
         asked = -1;
         return open;
+    }
+
+    private void DeleteShareCopy()
+    {
+        var copy = Path.Combine(World.Application.TemporaryCachePath, ScreenShare.TemporaryFileName);
+        try
+        {
+            File.Delete(copy);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            World.Logger.Error($"The photo kept for sharing '{copy}' could not be deleted: {ex.Message}");
+        }
     }
 
     private static Sprite? Picture(KeyValueStore store, string slot)
