@@ -11,6 +11,9 @@ public sealed class HeardClips : IAudioBackend
     /// <summary>Clip names in the order they were started, music and effects alike.</summary>
     public List<string> Names { get; } = new();
 
+    /// <summary>The voices started, in the same order as <see cref="Names"/>, to read the level each was given.</summary>
+    public List<IAudioVoice> Voices { get; } = new();
+
     /// <summary>Puts the recorder in place of the world's audio device; call before the first scene loads.</summary>
     public static HeardClips Install(World world)
     {
