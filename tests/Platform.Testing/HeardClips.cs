@@ -22,9 +22,6 @@ public sealed class HeardClips : IAudioBackend
         return heard;
     }
 
-    /// <summary>The voices it made, in the same order, to see how loud each was played.</summary>
-    public List<IAudioVoice> Voices { get; } = new();
-
     public int Count(string clip) => Names.Count(name => name == clip);
 
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)

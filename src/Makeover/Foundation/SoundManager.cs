@@ -90,13 +90,6 @@ public sealed class SoundManager : NibSingleton<SoundManager>
         }
     }
 
-    /// <summary>Plays an effect once at <paramref name="volumeScale"/> of the effect volume (softer sounds for calm play).</summary>
-    public void PlayScaled(string clipName, float volumeScale)
-    {
-        if (Lookup(clipName, effectSource) is { } clip)
-            effectSource!.PlayOneShot(clip, volumeScale);
-    }
-
     /// <summary>The effect channel's volume, which the girl's voice follows too (full when the channel is missing).</summary>
     public float EffectVolume => effectSource?.Volume ?? 1f;
 

@@ -95,7 +95,8 @@ public sealed class SpokenLabel : Script
             return;
         }
         Speaking = rendered;
-        float calm = PlaySettings.Calm(World.Preferences) ? VoiceLines.CalmScale : 1f;
+        // Softer in calm mode, like the effects.
+        float calm = PlaySettings.Calm(World.Preferences) ? SoundManager.CalmEffectLevel : 1f;
         speaker.Volume = SoundManager.Instance.EffectVolume * calm;
         speaker.Clip = rendered;
         speaker.Loop = false;

@@ -15,9 +15,6 @@ namespace Makeover.Guide;
 /// </summary>
 public sealed class TurnNudge : Script
 {
-    /// <summary>How much softer the hum is in calm mode.</summary>
-    public const float CalmScale = 0.5f;
-
     /// <summary>Seconds before another touch can be answered, so a flurry of taps is one "not yet".</summary>
     [SceneField] private float quietSeconds = 0.8f;
 
@@ -104,8 +101,8 @@ public sealed class TurnNudge : Script
     {
         quietUntil = World.Time.Time + quietSeconds;
         Wiggle.Once(touched);
-        float calm = PlaySettings.Calm(World.Preferences) ? CalmScale : 1f;
-        SoundManager.Instance.PlayScaled("notyet", calm);
+        // Softer in calm mode, as every effect is.
+        SoundManager.Instance.Play("notyet", true, false, 0, null, 1);
         next!.Find()?.GetComponent<GuideScript>()?.showGuide();
     }
 }

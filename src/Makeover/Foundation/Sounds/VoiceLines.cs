@@ -10,9 +10,6 @@ namespace Makeover.Foundation.Sounds;
 /// </summary>
 public static class VoiceLines
 {
-    /// <summary>How much softer the voice is in calm mode (about -6 dB).</summary>
-    public const float CalmScale = 0.5f;
-
     private static readonly ConcurrentDictionary<(string Text, string Language), Lazy<AudioClip>> Spoken = new();
 
     /// <summary>The voice of <paramref name="text"/> in <paramref name="language"/> (a locale code, "en" when unknown).</summary>
