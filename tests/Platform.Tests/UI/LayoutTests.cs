@@ -65,7 +65,7 @@ public class LayoutTests
     [Theory]
     [InlineData(5.4f)]
     [InlineData(3.5f)]
-    public void ScreenAndWorldPointsConvertBothWays(float size)
+    public void ScreenAndWorldPointsConvertBothWaysAndThroughTheCameraMatrix(float size)
     {
         using var host = new HeadlessHost { ScreenSize = new Vector2(1280, 720) };
         var camera = new GameObject(host.World, "Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -78,8 +78,12 @@ public class LayoutTests
         Assert.Equal(-0.5f + size, topRight.Y, 3);
         foreach (var screen in new[] { new Vector3(0, 0, 0), new Vector3(640, 360, 0), new Vector3(1000.5f, 17.25f, 0) })
         {
-            var back = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(screen));
+            var world = camera.ScreenToWorldPoint(screen);
+            var back = camera.WorldToScreenPoint(world);
             Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), new Vector2(back.X, back.Y)) < 1e-3f, $"{screen} came back as {back}");
+            // The matrix sprites are drawn through puts the point in the same place.
+            var mapped = Vector2.Transform(new Vector2(world.X, world.Y), camera.WorldToScreenMatrix);
+            Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), mapped) < 1e-3f, $"{screen} was mapped to {mapped}");
         }
     }
 
