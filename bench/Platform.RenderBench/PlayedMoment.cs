@@ -6,7 +6,8 @@ using Platform.Testing;
 namespace Platform.RenderBench;
 
 /// <summary>
-/// The main game played to a moment the way the content tests play it (the tray slid in, the toner step reached,
+/// The main game played to a moment the way the content tests play it (the greeting balloon waiting for OK, the tray
+/// slid in, the toner step reached,
 /// the pad held and circled, the dress-up's hair popup sliding in again and again), then drawn in the window at its size.
 /// </summary>
 internal sealed class PlayedMoment : BenchMoment
@@ -24,6 +25,9 @@ internal sealed class PlayedMoment : BenchMoment
         host.RunFrames(2);
         step = frame?.Invoke(host) ?? (() => host.RunFrames(1));
     }
+
+    public static PlayedMoment GreetingBalloon(GpuRenderBackend backend) =>
+        new("Main game, greeting balloon", SteadyMoments.AtTheBalloon(), backend);
 
     public static PlayedMoment TrayOpen(GpuRenderBackend backend) =>
         new("Cleansing tray slid in", SteadyMoments.WithTheTrayOpen(), backend);

@@ -28,7 +28,7 @@ var moments = new (string Key, Func<GpuRenderBackend, BenchMoment> Make)[]
 {
     ("splash", backend => new SceneMoment("Splash, the logo drawing itself in", "SplashScene", 2f, dataRoot, backend, SplashLoop.Rewind)),
     ("title", backend => new SceneMoment("Title", "TitleScene", 2f, dataRoot, backend)),
-    ("balloon", backend => new SceneMoment("Main game, greeting balloon", "MainGameScene", 3f, dataRoot, backend)),
+    ("balloon", PlayedMoment.GreetingBalloon),
     ("tray", PlayedMoment.TrayOpen),
     ("toner", PlayedMoment.TonerStep),
     ("drag", PlayedMoment.PadDragged),

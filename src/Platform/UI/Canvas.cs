@@ -33,14 +33,20 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera this canvas is seen through; null for an overlay.</summary>
     public Camera? ViewCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera ? WorldCamera ?? Camera.Main(World) : null;
 
-    /// <summary>Fits the canvas to the screen (and camera) and lays out every rectangle below it.</summary>
+    /// <summary>
+    /// Fits the canvas to the screen (and camera); when the area it lays out has changed size, lays out every rectangle
+    /// below it again. (A rectangle lays itself and its children out whenever its own anchors, size, pivot or parent
+    /// change, so only the canvas's size needs watching here.)
+    /// </summary>
     public void UpdateLayout()
     {
         var screen = World.ScreenSize;
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screen) : 1f;
         var rect = RectTransform;
-        rect.DrivenSize = screen / ScaleFactor;
+        var area = screen / ScaleFactor;
+        bool resized = rect.DrivenSize != area;
+        rect.DrivenSize = area;
         // Setting the pivot lays the whole tree out again: only when it is not centred yet.
         if (rect.Pivot != new Vector2(0.5f, 0.5f))
             rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -54,7 +60,8 @@ public sealed class Canvas : Behaviour
             var centre = camera.Transform.Position;
             rect.SetDrivenPlacement(new Vector3(centre.X, centre.Y, centre.Z + PlaneDistance), camera.UnitsPerPixel * ScaleFactor);
         }
-        rect.Relayout();
+        if (resized)
+            rect.Relayout();
     }
 
     /// <summary>A world point of this canvas in screen pixels.</summary>

@@ -62,6 +62,26 @@ public class LayoutTests
         Assert.Equal(new Vector3(960 - 100 + 5, 540 - 100 + 5, 0), child.Position);
     }
 
+    [Fact]
+    public void AScreenOfAnotherSizeLaysOutAgainEveryRectangleEvenOneHiddenMeanwhile()
+    {
+        using var host = new HeadlessHost { ScreenSize = new Vector2(1920, 1080) };
+        var canvas = UiFixture.Canvas(host.World, match: 1f);
+        var panel = UiFixture.Rect(host.World, "panel", canvas.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(200, 200), new Vector2(-100, -100));
+        var corner = UiFixture.Rect(host.World, "corner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(10, 10), new Vector2(-5, -5));
+        host.RunFrames(1);
+        panel.GameObject.SetActive(false);
+        host.ScreenSize = new Vector2(2400, 1080);
+        host.RunFrames(1);
+        panel.GameObject.SetActive(true);
+
+        // Still in the screen's top-right corner, before anything has been drawn again.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        corner.GetWorldCorners(corners);
+        Assert.Equal(2400, corners[2].X, 1);
+        Assert.Equal(1080, corners[2].Y, 1);
+    }
+
     [Theory]
     [InlineData(5.4f)]
     [InlineData(3.5f)]
