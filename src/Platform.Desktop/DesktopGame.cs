@@ -28,6 +28,7 @@ public sealed class DesktopGame : Game
     private readonly FrameLimiter frameLimiter = new();
     private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
     private readonly StatsOverlay stats;
+    private readonly MemoryRelease memoryRelease = new();
     private TimeSpan frameStart;
     private long allocatedAtFrameStart;
     private bool statsKeyHeld;
@@ -59,6 +60,7 @@ public sealed class DesktopGame : Game
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
         NativeHeap.LimitArenas(4);
+        NativeHeap.HandLargeBlocksBack();
         stats = new StatsOverlay(world.Logger, settings.ShowStats);
         shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
@@ -99,7 +101,7 @@ public sealed class DesktopGame : Game
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         stats.Draw(World, backend!);
         ReportFirstFrame();
-        ReleaseFreedMemoryWhenDue();
+        memoryRelease.Update(frameClock.Elapsed);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
@@ -123,25 +125,12 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
-        memoryReleaseDue = frameClock.Elapsed + StartUpSettleTime;
+        memoryRelease.After(frameClock.Elapsed, StartUpSettleTime);
         return true;
     }
 
     private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
-    private TimeSpan? memoryReleaseDue;
-
-    // A while after start-up (every picture prepared, the first scene's decoded) and after a resize has settled (every
-    // size the window went through left labels and buffers of its own): large freed buffers, managed and native, go back.
-    private void ReleaseFreedMemoryWhenDue()
-    {
-        if (memoryReleaseDue is not { } due || frameClock.Elapsed < due)
-            return;
-        memoryReleaseDue = null;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
-        NativeHeap.Trim();
-    }
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
     protected override bool BeginDraw() => true;
@@ -210,7 +199,7 @@ public sealed class DesktopGame : Game
         var viewport = GraphicsDevice.Viewport;
         var size = new System.Numerics.Vector2(viewport.Width, viewport.Height);
         if (size != World.ScreenSize && started)
-            memoryReleaseDue = frameClock.Elapsed + ResizeSettleTime;
+            memoryRelease.After(frameClock.Elapsed, ResizeSettleTime);
         World.ScreenSize = size;
     }
 

@@ -25,6 +25,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const long PagePixelBudget = 4L * MaxPageSize * MaxPageSize;
     private const int IdleFrames = 600;
     private const int SweepInterval = 300;
+    private const int UploadStripBytes = 4 << 20;
 
     // Most recently drawn first; within a frame, in the order first drawn.
     private static readonly IComparer<KeyValuePair<PlatformTexture, Entry>> ByLastDraw =
@@ -184,28 +185,34 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         pages.Clear();
     }
 
-    // One upload a texture (each is a wait for the GPU in the window library), through a pooled buffer, with the
-    // edge pixels repeated into the padding around packed ones.
+    // Uploads through a pooled buffer of a few megabytes, with the edge pixels repeated into the padding around
+    // packed ones: one upload for most textures (each is a wait for the GPU in the window library), a few strips for
+    // a large background, so no buffer its size is kept in the pool for good.
     private static void Upload(PlatformTexture texture, Entry entry)
     {
         int pad = entry.Own ? 0 : Padding;
         int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
-        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4, size = rowBytes * height;
+        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4;
+        int stripRows = Math.Clamp(UploadStripBytes / rowBytes, 1, height);
         var source = texture.Pixels;
-        var buffer = ArrayPool<byte>.Shared.Rent(size);
-        for (int y = 0; y < height; y++)
+        var buffer = ArrayPool<byte>.Shared.Rent(stripRows * rowBytes);
+        for (int top = 0; top < height; top += stripRows)
         {
-            int sy = Math.Clamp(y - pad, 0, texture.Height - 1);
-            var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
-            var to = buffer.AsSpan(y * rowBytes, rowBytes);
-            from.CopyTo(to[(pad * 4)..]);
-            for (int p = 0; p < pad; p++)
+            int rows = Math.Min(stripRows, height - top);
+            for (int row = 0; row < rows; row++)
             {
-                from[..4].CopyTo(to[(p * 4)..]);
-                from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
+                int sy = Math.Clamp(top + row - pad, 0, texture.Height - 1);
+                var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
+                var to = buffer.AsSpan(row * rowBytes, rowBytes);
+                from.CopyTo(to[(pad * 4)..]);
+                for (int p = 0; p < pad; p++)
+                {
+                    from[..4].CopyTo(to[(p * 4)..]);
+                    from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
+                }
             }
+            entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad + top, width, rows), buffer, 0, rows * rowBytes);
         }
-        entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad, width, height), buffer, 0, size);
         ArrayPool<byte>.Shared.Return(buffer);
     }
 

@@ -130,6 +130,7 @@ public sealed class GameSoundLibrary
         var options = new ParallelOptions { MaxDegreeOfParallelism = maxDegreeOfParallelism };
         var results = new ConcurrentDictionary<string, AudioClip>();
         Parallel.ForEach(Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering), options, name => results[name] = _clips[name].Value);
+        SynthesisBuffers.Release();
         return _clips.ToDictionary(pair => pair.Key, pair => results[pair.Key]);
     }
 

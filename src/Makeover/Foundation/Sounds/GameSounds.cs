@@ -31,7 +31,12 @@ public static class GameSounds
             if (library is null)
             {
                 var started = new GameSoundLibrary(new AudioClipCache(Path.Combine(world.Paths.CacheFolder, "sound")));
-                Task.Run(() => started.RenderAll());
+                Task.Run(() =>
+                {
+                    started.RenderAll();
+                    // Making them, music above all, went through far more memory than the clips keep.
+                    FreedMemory.Announce();
+                });
                 library = started;
             }
         }
