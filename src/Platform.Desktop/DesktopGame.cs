@@ -21,7 +21,6 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopSettings settings;
     private readonly Action<World>? onStart;
-    private readonly Action<World, Action<float>>? prepare;
     private readonly LoadingScreen loadingScreen = new();
     private readonly DesktopInputSource input;
     private readonly ShutdownGuard shutdownGuard;
@@ -44,7 +43,6 @@ public sealed class DesktopGame : Game
     {
         World = world;
         this.settings = settings;
-        this.prepare = prepare;
         this.onStart = onStart;
         var (width, height) = FitToScreen(settings.Width, settings.Height);
         graphics = new GraphicsDeviceManager(this)
@@ -65,6 +63,9 @@ public sealed class DesktopGame : Game
         shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
+        // The preparation needs no window: it runs while the window and the GPU device are made.
+        if (prepare is not null)
+            preparation = Task.Run(() => prepare(World, p => preparationProgress = p));
     }
 
     public World World { get; }
@@ -81,8 +82,6 @@ public sealed class DesktopGame : Game
         Physics2DSystem.Install(World);
         AudioSystem.Install(World, MonoGameAudioBackend.CreateOrSilent(World.Logger));
         UpdateScreenSize();
-        if (prepare is not null)
-            preparation = Task.Run(() => prepare(World, p => preparationProgress = p));
     }
 
     protected override void Update(XnaGameTime gameTime)
