@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Platform.Audio;
 using Platform.Physics2D;
 using Platform.Rendering;
+using Platform.Text;
 using Platform.UI.Events;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -100,6 +101,7 @@ public sealed class DesktopGame : Game
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         stats.Draw(World, backend!);
         ReportFirstFrame();
+        EvictIdleLabelsWhenDue();
         memoryRelease.Update(frameClock.Elapsed);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
@@ -126,6 +128,20 @@ public sealed class DesktopGame : Game
         onStart?.Invoke(World);
         memoryRelease.After(frameClock.Elapsed, StartUpSettleTime);
         return true;
+    }
+
+    private static readonly TimeSpan LabelSweepInterval = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan LabelIdleTime = TimeSpan.FromSeconds(10);
+    private TimeSpan labelSweepDue;
+
+    // Labels are made again at every window size and every change of their text (the figures, each second): the ones
+    // not asked for lately go, rather than hundreds of them (large ones after a huge window) staying cached.
+    private void EvictIdleLabelsWhenDue()
+    {
+        if (frameClock.Elapsed < labelSweepDue)
+            return;
+        labelSweepDue = frameClock.Elapsed + LabelSweepInterval;
+        TextServices.Of(World).Cache.EvictUnused(LabelIdleTime);
     }
 
     private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
