@@ -108,6 +108,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 entry.LastUsed = was.LastUsed;
                 entry.OrderInFrame = was.OrderInFrame;
             }
+            // The old pages, and the copies of the pictures read again to fill the new ones, are let go.
+            FreedMemory.Announce();
         }
         live.Clear();
     }

@@ -3,15 +3,16 @@ namespace Platform.Desktop;
 /// <summary>
 /// Hands memory the game no longer uses back to the system at quiet moments: a while after start-up (every picture
 /// prepared, the first scene's decoded), after a resize has settled (every size the window went through left labels
-/// and buffers of its own), and after background work announced it let go of much (<see cref="FreedMemory"/>). In
-/// between, the young generation is collected once a few megabytes were allocated: the runtime sizes it from the
-/// processor's cache, tens of megabytes on a large machine, and a game allocating a little every frame (its figures
-/// shown) would otherwise grow by that much before its first collection.
+/// and buffers of its own), and after work announced it let go of much (<see cref="FreedMemory"/>). In between, once
+/// a few megabytes were allocated, everything is collected in the background: the runtime sizes its young generation
+/// from the processor's cache (tens of megabytes on a large machine) and collects the old one rarely, so a game that
+/// allocates a little every frame, and keeps it a few seconds (the figures' labels, cached and in the atlas), would
+/// otherwise grow steadily for minutes.
 /// </summary>
 internal sealed class MemoryRelease
 {
-    /// <summary>Bytes allocated between two collections of the young generation, at most.</summary>
-    public const long YoungGenerationBytes = 8L << 20;
+    /// <summary>Bytes allocated between two background collections, at most.</summary>
+    public const long BackgroundCollectionBytes = 16L << 20;
 
     private static readonly TimeSpan AnnouncementSettleTime = TimeSpan.FromSeconds(1);
 
@@ -39,9 +40,9 @@ internal sealed class MemoryRelease
             NativeHeap.Trim();
             allocatedAtLastCollection = allocated;
         }
-        else if (allocated - allocatedAtLastCollection >= YoungGenerationBytes)
+        else if (allocated - allocatedAtLastCollection >= BackgroundCollectionBytes)
         {
-            GC.Collect(0);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             allocatedAtLastCollection = allocated;
         }
     }
