@@ -17,8 +17,11 @@ public static class GameSounds
 
     public const string ClipFolder = "Sound/";
 
-    /// <summary>The longest a clip asked for is waited for; past it, it is left out that time (and logged).</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// The longest a clip asked for is waited for: long enough for a machine busy with other work to make the music;
+    /// past it, the clip is left out that time (and logged).
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private static readonly object Gate = new();
     private static GameSoundLibrary? library;
