@@ -53,6 +53,11 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void DragOnto(string toolPath, string targetPath)
     {
+        if (TapsOnly)
+        {
+            TapOnto(toolPath, targetPath);
+            return;
+        }
         var tool = At(toolPath);
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
