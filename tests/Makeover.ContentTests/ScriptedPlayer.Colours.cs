@@ -116,7 +116,7 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void RubAcross(string stickPath, params string[] targets)
     {
-        if (TapsOnly)
+        if (TapsOnly || Keys is not null)
         {
             foreach (var target in targets.Where(Game.curMission.checkPaths))
                 TapOnto(stickPath, target);

@@ -6,12 +6,16 @@ namespace Makeover.ContentTests;
 
 /// <summary>
 /// The player's moves for a child who taps only: with <see cref="TapsOnly"/> every move that would drag a tool taps
-/// the tool and then taps its spot, and the game carries the tool there and rubs with it where it must.
+/// the tool and then taps its spot, and the game carries the tool there and rubs with it where it must; with
+/// <see cref="Keys"/> the same moves are made with the keyboard.
 /// </summary>
 internal sealed partial class ScriptedPlayer
 {
     /// <summary>When set, the player never drags: each tool is tapped and then its spot is tapped.</summary>
     public bool TapsOnly { get; set; }
+
+    /// <summary>When set, the player uses the keyboard only: every tap and every carried tool goes through the ring.</summary>
+    public KeyboardPlayer? Keys { get; set; }
 
     /// <summary>
     /// Waits until the tool can be picked up and taps it where a child holds it (unless it is still in hand from the
@@ -19,6 +23,11 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void TapOnto(string toolPath, string targetPath)
     {
+        if (Keys is { } keys)
+        {
+            keys.Carry(this, At(toolPath), At(targetPath), targetPath);
+            return;
+        }
         var tool = At(toolPath);
         var drag = tool.GetComponent<NibDragDrop>()!;
         var carrier = Game.GetComponent<ToolCarrier>()!;

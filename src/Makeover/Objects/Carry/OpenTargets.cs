@@ -75,6 +75,18 @@ internal sealed class OpenTargets
         return best;
     }
 
+    /// <summary>Fills <paramref name="into"/> with the contact areas of every open spot.</summary>
+    public void Open(List<GameObject> into)
+    {
+        into.Clear();
+        var all = Drops();
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (OpenArea(all[i]) is not null)
+                into.Add(all[i].GameObject);
+        }
+    }
+
     /// <summary>How far from a spot's edge a dropped tip with this radius is still drawn onto it.</summary>
     public static float MagnetReach(float tipRadius) => MathF.Max(LeastMagnetReach, MagnetTips * tipRadius);
 
