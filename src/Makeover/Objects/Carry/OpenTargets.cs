@@ -54,7 +54,10 @@ internal sealed class OpenTargets
         return best;
     }
 
-    /// <summary>The open spot nearest to a tip of <paramref name="tipRadius"/> at <paramref name="tip"/>, within its magnet's reach.</summary>
+    /// <summary>
+    /// The open spot nearest to a tip of <paramref name="tipRadius"/> at <paramref name="tip"/> whose edge lies within
+    /// the magnet's reach of the tip's edge.
+    /// </summary>
     public GameObject? Near(Vector2 tip, float tipRadius)
     {
         float reach = MagnetReach(tipRadius);
@@ -65,7 +68,7 @@ internal sealed class OpenTargets
         {
             if (OpenArea(all[i]) is not { } collider)
                 continue;
-            float distance = DistanceOutside(collider.Bounds, tip);
+            float distance = DistanceOutside(collider.Bounds, tip) - tipRadius;
             if (distance <= reach && distance < bestDistance)
             {
                 best = all[i].GameObject;
@@ -87,7 +90,7 @@ internal sealed class OpenTargets
         }
     }
 
-    /// <summary>How far from a spot's edge a dropped tip with this radius is still drawn onto it.</summary>
+    /// <summary>How far between a spot's edge and a dropped tip's edge the tip is still drawn onto the spot.</summary>
     public static float MagnetReach(float tipRadius) => MathF.Max(LeastMagnetReach, MagnetTips * tipRadius);
 
     /// <summary>A box widened about its middle to at least <paramref name="least"/> across each way.</summary>
