@@ -9,7 +9,7 @@ namespace Makeover.Objects.Carry;
 
 /// <summary>
 /// Moves tools for a child who cannot hold a drag: a tap on a tool picks it up (it rises and bobs a little, with the
-/// pick-up sound), a tap on a spot it works on sends it there, where it does its work as under a finger, rubs
+/// pick-up sound, a soft glow under it), a tap on a spot it works on sends it there, where it does its work as under a finger, rubs
 /// included, and goes home as after a drag; a tap anywhere else puts it down. It drives the tool's own drag
 /// (<see cref="NibDragDrop.Grab"/>, <see cref="NibDragDrop.HoldAt"/>, <see cref="NibDragDrop.LetGo"/>), so every
 /// tool reacts to its contacts as it always does. It also draws a dropped tool onto a spot near its tip.
@@ -23,6 +23,11 @@ public sealed partial class ToolCarrier : Script
     private const float BobHeight = 0.05f;
     private const float BobSpeed = 5f;
     private const string PickUpSound = "touch";
+
+    /// <summary>A soft glow shown under the picked-up tool (scene data; none in a scene without it).</summary>
+    public GameObject? Glow;
+
+    private const float GlowAcross = 1.5f;
 
     private MainGameScript? bms;
     private OpenTargets? targets;
@@ -98,7 +103,7 @@ public sealed partial class ToolCarrier : Script
     public GameObject? TargetAt(Vector2 point) =>
         Camera.Main(World) is { } camera ? Targets()?.At(point, camera) : null;
 
-    /// <summary>The open spots of the mission, nearest-first order not implied.</summary>
+    /// <summary>The spots of the current mission still to do, as taps and dropped tools find them.</summary>
     internal OpenTargets? Targets() => bms is null ? null : targets ??= new OpenTargets(bms);
 
     /// <summary>The tool rises where it is and hovers there, waiting for its spot.</summary>
@@ -109,20 +114,43 @@ public sealed partial class ToolCarrier : Script
         liftedAt = new Vector2(at.X, at.Y + LiftHeight);
         heldFor = 0f;
         tool.HoldAt(liftedAt);
+        if (Glow is not null && tool.GetComponent<Collider2D>() is { } box)
+        {
+            var size = box.Bounds.Size;
+            float across = MathF.Max(size.X, size.Y) * GlowAcross / GlowPictureSize();
+            Glow.Transform.LocalScale = new Vector3(across, across, 1f);
+            Glow.SetActive(true);
+        }
+        FollowWithGlow();
     }
 
     /// <summary>The held tool keeps hovering; a tool that was cancelled, finished or taken by a finger is forgotten.</summary>
     private void Hover()
     {
-        if (held is null)
-            return;
-        if (!held.IsActiveAndEnabled || !held.bDragIng || held.FingerHolds)
-        {
+        if (held is not null && (!held.IsActiveAndEnabled || !held.bDragIng || held.FingerHolds))
             held = null;
+        if (held is null)
+        {
+            if (Glow is { ActiveSelf: true })
+                Glow.SetActive(false);
             return;
         }
         heldFor += World.Time.DeltaTime;
         held.HoldAt(liftedAt + new Vector2(0f, BobHeight * MathF.Sin(heldFor * BobSpeed)));
+        FollowWithGlow();
+    }
+
+    private void FollowWithGlow()
+    {
+        if (Glow is not null && held?.GetComponent<Collider2D>() is { } box)
+            Glow.Transform.Position = new Vector3(box.Bounds.Center, 0f);
+    }
+
+    /// <summary>The glow picture's width in world units at a scale of one.</summary>
+    private float GlowPictureSize()
+    {
+        var sprite = Glow?.GetComponent<SpriteRenderer>()?.Sprite;
+        return sprite is null ? 1f : MathF.Max(0.01f, sprite.Size.X);
     }
 
     private static CircleCollider2D? Tip(NibDragDrop tool) =>
