@@ -58,9 +58,13 @@ internal sealed class OpenTargets
     /// The open spot nearest to a tip of <paramref name="tipRadius"/> at <paramref name="tip"/> whose edge lies within
     /// the magnet's reach of the tip's edge.
     /// </summary>
-    public GameObject? Near(Vector2 tip, float tipRadius)
+    public GameObject? Near(Vector2 tip, float tipRadius) => Nearest(tip, tipRadius, MagnetReach(tipRadius));
+
+    /// <summary>The open spot whose edge lies nearest to <paramref name="point"/>, however far.</summary>
+    public GameObject? Nearest(Vector2 point) => Nearest(point, 0f, float.MaxValue);
+
+    private GameObject? Nearest(Vector2 tip, float tipRadius, float reach)
     {
-        float reach = MagnetReach(tipRadius);
         GameObject? best = null;
         float bestDistance = float.MaxValue;
         var all = Drops();
