@@ -64,6 +64,8 @@ public sealed class KeyboardHighlight : Script
         var list = things.Collect(bms, carrier);
         if (list.Count == 0)
         {
+            if (DevOptions.Of(World) is { Narrate: true })
+                World.Logger.Info("[dev] the ring is on nothing");
             Hide();
             return;
         }
@@ -135,6 +137,8 @@ public sealed class KeyboardHighlight : Script
 
     private void Focus(Usable usable)
     {
+        if (DevOptions.Of(World) is { Narrate: true })
+            World.Logger.Info($"[dev] the ring is on '{usable.Target.Name}'");
         focused = usable.Target;
         focusedKind = usable.Kind;
     }
