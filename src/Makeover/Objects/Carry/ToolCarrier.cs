@@ -1,17 +1,15 @@
 using System.Numerics;
 using Makeover.Foundation;
-using Makeover.Guide;
 using Makeover.Scene;
 using Platform.Objects;
 using Platform.Physics2D;
 using Platform.Rendering;
-using Platform.SceneData;
 
 namespace Makeover.Objects.Carry;
 
 /// <summary>
 /// Moves tools for a child who cannot hold a drag: a tap on a tool picks it up (it rises and bobs a little, with the
-/// pick-up sound, a soft glow under it) and a hand points at its nearest spot, a tap on a spot it works on sends it there, where it does its work as under a finger, rubs
+/// pick-up sound), a tap on a spot it works on sends it there, where it does its work as under a finger, rubs
 /// included, and goes home as after a drag; a tap anywhere else puts it down. It drives the tool's own drag
 /// (<see cref="NibDragDrop.Grab"/>, <see cref="NibDragDrop.HoldAt"/>, <see cref="NibDragDrop.LetGo"/>), so every
 /// tool reacts to its contacts as it always does. It also draws a dropped tool onto a spot near its tip.
@@ -26,19 +24,9 @@ public sealed partial class ToolCarrier : Script
     private const float BobSpeed = 5f;
     private const string PickUpSound = "touch";
 
-    /// <summary>A soft glow shown under the picked-up tool (scene data; none in a scene without it).</summary>
-    public GameObject? Glow;
-
-    /// <summary>The guide effect whose tapping hand points at the spot for the picked-up tool (scene data).</summary>
-    public ObjectTemplate? HandPrefab;
-
-    private const float GlowAcross = 1.5f;
-    private const int TappingHand = 0;
-
     private MainGameScript? bms;
     private OpenTargets? targets;
     private NibDragDrop? held;
-    private GameObject? hand;
     private Vector2 liftedAt;
     private float heldFor;
 
@@ -121,31 +109,7 @@ public sealed partial class ToolCarrier : Script
         liftedAt = new Vector2(at.X, at.Y + LiftHeight);
         heldFor = 0f;
         tool.HoldAt(liftedAt);
-        if (Glow is not null && tool.GetComponent<Collider2D>() is { } box)
-        {
-            var size = box.Bounds.Size;
-            float across = MathF.Max(size.X, size.Y) * GlowAcross / GlowPictureSize();
-            Glow.Transform.LocalScale = new Vector3(across, across, 1f);
-            Glow.SetActive(true);
-        }
-        FollowWithGlow();
-        PointAtSpot(tool);
-    }
-
-    /// <summary>The tapping hand shows on the open spot nearest to the tool's tip.</summary>
-    private void PointAtSpot(NibDragDrop tool)
-    {
-        var tip = tool.GetComponentInChildren<CrashScript>()?.Transform ?? tool.Transform;
-        if (HandPrefab is null || Targets()?.Nearest(new Vector2(tip.Position.X, tip.Position.Y)) is not { } spot)
-            return;
-        var at = spot.Transform.Position with { Z = 0f };
-        if (hand is null || hand.IsDestroyed)
-            hand = World.Instantiate(HandPrefab, at);
-        if (hand is null)
-            return;
-        hand.Transform.Position = at;
-        hand.SetActive(true);
-        hand.GetComponent<GuideEffectScript>()?.StartEffect(GUIDEKIND.SKELETAL, TappingHand);
+        ShowCues(tool);
     }
 
     /// <summary>The held tool keeps hovering; a tool that was cancelled, finished or taken by a finger is forgotten.</summary>
@@ -155,28 +119,12 @@ public sealed partial class ToolCarrier : Script
             held = null;
         if (held is null)
         {
-            if (Glow is { ActiveSelf: true })
-                Glow.SetActive(false);
-            if (hand is { IsDestroyed: false, ActiveSelf: true })
-                hand.SetActive(false);
+            HideCues();
             return;
         }
         heldFor += World.Time.DeltaTime;
         held.HoldAt(liftedAt + new Vector2(0f, BobHeight * MathF.Sin(heldFor * BobSpeed)));
         FollowWithGlow();
-    }
-
-    private void FollowWithGlow()
-    {
-        if (Glow is not null && held?.GetComponent<Collider2D>() is { } box)
-            Glow.Transform.Position = new Vector3(box.Bounds.Center, 0f);
-    }
-
-    /// <summary>The glow picture's width in world units at a scale of one.</summary>
-    private float GlowPictureSize()
-    {
-        var sprite = Glow?.GetComponent<SpriteRenderer>()?.Sprite;
-        return sprite is null ? 1f : MathF.Max(0.01f, sprite.Size.X);
     }
 
     private static CircleCollider2D? Tip(NibDragDrop tool) =>
