@@ -10,8 +10,9 @@ using Platform.UI;
 
 namespace Makeover.Photo;
 
-// Taking the photo: right after the camera has drawn a frame, the screen is copied, shown in the popup with a flash,
-// and handed to the background for its two files.
+// Taking the photo: right after the camera has drawn a frame, the screen is copied and the flash starts; the copy is
+// read back over the next frames where the renderer can keep one, and then shown in the popup and handed to the
+// background for its two files.
 public sealed partial class ScreenShare
 {
     /// <summary>The full-size photo, in the cache folder, for sharing.</summary>
@@ -22,8 +23,11 @@ public sealed partial class ScreenShare
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
-    // The files of the last photo while the background writes them; null once their outcome is collected.
-    private Task? captureWork;
+    // Photos taken whose files are not yet written and collected: save and share wait for them.
+    private int photosInHand;
+
+    // The copy of the screen being read back, a strip a frame; null when none is.
+    private ScreenCopy? copyInHand;
 
     private void OnCameraRendered(Camera camera)
     {
@@ -33,7 +37,6 @@ public sealed partial class ScreenShare
         CaptureScreen();
         StartCoroutine(Flash());
         PanelObject?.SetActive(true);
-        photoObject?.SetActive(true);
     }
 
     private void CaptureScreen()
@@ -44,24 +47,76 @@ public sealed partial class ScreenShare
             World.Logger.Error($"ScreenShare on '{Name}': the world draws nothing, so there is no photo to take.");
             return;
         }
-        var screen = renderer.Backend.CaptureScreen();
         filePath = Path.Combine(World.Application.TemporaryCachePath, TemporaryFileName);
+        photosInHand++;
+        if (renderer.Backend is IScreenCopier copier && copier.CopyScreen() is { } copy)
+        {
+            copyInHand = copy;
+            StartCoroutine(ReadBack(copy));
+            return;
+        }
+        var screen = renderer.Backend.CaptureScreen();
         ShowPhoto(screen);
+        KeepPhoto(screen);
+    }
 
+    // From the next frame on, a strip of the copy a frame: neither the frame the photo is taken in nor any after it
+    // waits for the whole screen. The photo shows once whole; it goes in the album a frame later, so that the frame
+    // it first shows in does no more than that.
+    private IEnumerator ReadBack(ScreenCopy copy)
+    {
+        bool whole = false;
+        while (!whole)
+        {
+            yield return null;
+            if (copyInHand != copy)
+                yield break;
+            try
+            {
+                whole = copy.ReadStrip();
+            }
+            catch (ObjectDisposedException)
+            {
+                World.Logger.Error($"ScreenShare on '{Name}': the renderer let go of the copy of the screen before it was read; no photo is kept.");
+                DropCopy();
+                yield break;
+            }
+        }
+        copyInHand = null;
+        var screen = copy.ToTexture();
+        copy.Dispose();
+        ShowPhoto(screen);
+        yield return null;
+        KeepPhoto(screen);
+    }
+
+    // The photo is going away unfinished (the camera is switched off): nothing of it is kept, nothing half-written.
+    private void DropCopy()
+    {
+        if (copyInHand is null)
+            return;
+        copyInHand.Dispose();
+        copyInHand = null;
+        photosInHand--;
+    }
+
+    // The screen as it was when the photo was taken: put in the album's ring and handed to the background for its files.
+    private void KeepPhoto(Texture screen)
+    {
         var store = KeyValueStore.Of(World);
         var slots = AlbumRing.Read(store, World.Logger);
         var slot = AlbumRing.Add(slots);
         store.SaveList(AlbumRing.ListFile, AlbumRing.ListKey, slots);
 
-        var files = new CaptureFiles(screen, filePath, store.PathOf(AlbumRing.PictureFile(slot)),
+        var files = new CaptureFiles(screen, filePath!, store.PathOf(AlbumRing.PictureFile(slot)),
             AlbumSize.Of(screen.Width, screen.Height), ScaleTexture, AtomicWrites.Of(World));
-        captureWork = BackgroundWork.Of(World).Start(files.Run);
-        StartCoroutine(CollectCapture(captureWork, files, slot));
+        StartCoroutine(CollectCapture(BackgroundWork.Of(World).Start(files.Run), files, slot));
     }
 
     // The whole photo in the popup: the frame and the picture take a share of the screen, the picture keeps its shape.
     private void ShowPhoto(Texture screen)
     {
+        photoObject?.SetActive(true);
         if (photoImageObject?.GetComponent<Image>() is { } picture)
         {
             picture.Sprite = Sprite.Create(screen, new Vector2(0.5f, 0.5f), name: "Photo");
@@ -85,8 +140,7 @@ public sealed partial class ScreenShare
     {
         while (!work.IsCompleted)
             yield return null;
-        if (captureWork == work)
-            captureWork = null;
+        photosInHand--;
         if (work.Exception is { } failure)
         {
             World.Logger.Error($"The photo's files could not be made: {failure.GetBaseException().Message}");
@@ -104,7 +158,7 @@ public sealed partial class ScreenShare
     /// <summary>Waits until the last photo's files are written and their outcome collected, so save and share hand over what is there.</summary>
     private IEnumerator CaptureWritten()
     {
-        while (captureWork is not null)
+        while (photosInHand > 0)
             yield return null;
     }
 
