@@ -90,7 +90,15 @@ public sealed partial class ScreenShare
         KeepPhoto(screen);
     }
 
-    // The photo is going away unfinished (the camera is switched off): nothing of it is kept, nothing half-written.
+    // Switched off while the photo is read back: nothing of it is kept, nothing half-written, the album as it was.
+    private void DropUnreadPhoto()
+    {
+        if (copyInHand is null)
+            return;
+        World.Logger.Info($"ScreenShare on '{Name}': switched off while its photo was read back; that photo is not kept.");
+        DropCopy();
+    }
+
     private void DropCopy()
     {
         if (copyInHand is null)

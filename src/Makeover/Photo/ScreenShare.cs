@@ -71,7 +71,7 @@ public sealed partial class ScreenShare : Script
     protected override void OnDisable()
     {
         GetComponent<Camera>()?.Rendered -= OnCameraRendered;
-        DropCopy();
+        DropUnreadPhoto();
     }
 
     public void CameraButton(int param)

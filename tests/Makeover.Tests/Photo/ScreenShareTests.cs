@@ -60,13 +60,7 @@ public class ScreenShareTests
     {
         using var scene = new PhotoScene(new Vector2(320, 180));
         using var backend = new SoftwareRenderBackend();
-        scene.Host.Renderer.Backend = backend;
-        var camera = scene.World.Find("Main Camera")!.GetComponent<Camera>()!;
-        camera.BackgroundColor = new Color(1, 0.8f, 0.9f);
-        var girl = new GameObject(scene.World, "Girl");
-        var white = new Texture(100, 100);
-        white.Fill(new Color(0.2f, 0.6f, 0.3f));
-        girl.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(white, new Vector2(0.5f, 0.5f));
+        scene.DrawTheGirl(backend);
         // A result button over the whole screen: the overlay is drawn after the photo is taken.
         var button = new GameObject(scene.World, "Button", scene.World.Find("MainCanvas")!.Transform, () => new RectTransform(), suspended: false);
         ((RectTransform)button.Transform).SizeDelta = new Vector2(5000, 5000);
@@ -76,8 +70,8 @@ public class ScreenShareTests
 
         var photo = Texture.DecodePng(File.ReadAllBytes(scene.TemporaryPhoto), "photo", out _)!;
         Assert.Equal((320, 180), (photo.Width, photo.Height));
-        AssertNear(new Color(0.2f, 0.6f, 0.3f), photo.GetPixel(160, 90));
-        AssertNear(new Color(1, 0.8f, 0.9f), photo.GetPixel(5, 5));
+        AssertNear(PhotoScene.Girl, photo.GetPixel(160, 90));
+        AssertNear(PhotoScene.Room, photo.GetPixel(5, 5));
     }
 
     [Fact]
