@@ -103,20 +103,39 @@ public sealed class KeyValueStore
     /// <summary>Reads a PNG file; null when it is absent (a warning) or not a picture (an error).</summary>
     public Texture? LoadImage(string fileName)
     {
-        var path = Resolve(fileName, "read");
-        if (path is null)
-            return null;
-        if (!IsPresent(path))
+        var texture = ReadImage(fileName, out var problem);
+        if (problem is { } found)
+            logger.Write(found.Level, found.Message);
+        return texture;
+    }
+
+    /// <summary>
+    /// Reads a PNG file as <see cref="LoadImage"/> does, without logging, so it may run off the main thread: null with
+    /// the line <see cref="LoadImage"/> would log when there is no picture.
+    /// </summary>
+    public Texture? ReadImage(string fileName, out (LogLevel Level, string Message)? problem)
+    {
+        problem = null;
+        if (!PlainFileName.IsPlain(fileName, out var refusal))
         {
-            logger.Warning($"Save file '{fileName}' does not exist in '{Folder}'.");
+            problem = (LogLevel.Error, Refused("read", fileName, refusal));
             return null;
         }
-        var bytes = ReadBytes(path, MaximumImageLength);
-        if (bytes is null)
+        var path = Path.Combine(Folder, fileName);
+        if (!IsPresent(path))
+        {
+            problem = (LogLevel.Warning, $"Save file '{fileName}' does not exist in '{Folder}'.");
             return null;
-        var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var problem);
+        }
+        var bytes = SafeFile.TryReadAllBytes(path, MaximumImageLength, out var readProblem);
+        if (bytes is null)
+        {
+            problem = (LogLevel.Error, Damaged(path, readProblem));
+            return null;
+        }
+        var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var decodeProblem);
         if (texture is null)
-            logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+            problem = (LogLevel.Error, Damaged(path, decodeProblem));
         return texture;
     }
 
@@ -124,11 +143,17 @@ public sealed class KeyValueStore
     {
         if (!PlainFileName.IsPlain(fileName, out var problem))
         {
-            logger.Error($"Refused to {action} the save file '{fileName}': {problem}; only plain file names are allowed.");
+            logger.Error(Refused(action, fileName, problem));
             return null;
         }
         return Path.Combine(Folder, fileName);
     }
+
+    private static string Refused(string action, string fileName, string? problem) =>
+        $"Refused to {action} the save file '{fileName}': {problem}; only plain file names are allowed.";
+
+    private static string Damaged(string path, string? problem) =>
+        $"Save file '{path}' is damaged ({problem ?? "it went away while it was read"}); it is treated as absent.";
 
     private Dictionary<string, List<string>>? ReadLists(string path, string fileName)
     {
@@ -137,7 +162,7 @@ public sealed class KeyValueStore
             return null;
         if (KeyValueFileFormat.TryDecode(bytes, out var lists, out var problem))
             return lists;
-        logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+        logger.Error(Damaged(path, problem));
         return null;
     }
 
@@ -147,7 +172,7 @@ public sealed class KeyValueStore
     {
         var bytes = SafeFile.TryReadAllBytes(path, maximumLength, out var problem);
         if (bytes is null)
-            logger.Error($"Save file '{path}' is damaged ({problem ?? "it went away while it was read"}); it is treated as absent.");
+            logger.Error(Damaged(path, problem));
         return bytes;
     }
 
