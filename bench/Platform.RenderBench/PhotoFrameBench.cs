@@ -3,6 +3,7 @@ using Makeover;
 using Makeover.Photo;
 using Microsoft.Xna.Framework;
 using Platform.Audio;
+using Platform.Objects;
 using Platform.Desktop;
 using Platform.Device;
 using Platform.Physics2D;
@@ -21,6 +22,8 @@ namespace Platform.RenderBench;
 /// handed to the background). Each frame is timed from the start of the world's frame to the end of its drawing, and
 /// whole, from one draw to the next (presenting included). With <c>wholeReads</c> the screen is read back in the frame
 /// the photo is taken, all at once, as a renderer that cannot keep a copy does: the same run's figures to compare.
+/// Then the album, holding ten of those photos, is opened again and again: the frame it opens in and the frames its
+/// places fill in.
 /// </summary>
 internal sealed class PhotoFrameBench : Game
 {
@@ -29,6 +32,9 @@ internal sealed class PhotoFrameBench : Game
     private const int Photos = 20;
     private const int FramesBetweenPhotos = 40;
     private const int CloseAt = 30;
+    private const int AlbumOpenings = 10;
+    private const int FramesBetweenOpenings = 30;
+    private const int AlbumFillFrames = 15;
     private const float FrameTime = 1f / 60f;
 
     private readonly string dataRoot;
@@ -42,8 +48,10 @@ internal sealed class PhotoFrameBench : Game
     private Sprite? lastShown;
     private Moment previous = Moment.Unmeasured;
     private int shownAt = -1;
+    private GameObject? albumView;
     private int frame;
     private int taken;
+    private int albumFrame = -1;
 
     private enum Moment
     {
@@ -53,6 +61,8 @@ internal sealed class PhotoFrameBench : Game
         ReadingBack,
         FirstShown,
         IntoTheAlbum,
+        AlbumOpens,
+        AlbumFillsIn,
     }
 
     public PhotoFrameBench(string dataRoot, bool wholeReads)
@@ -81,6 +91,7 @@ internal sealed class PhotoFrameBench : Game
         photo = world.Find("Main Camera")!.GetComponent<ScreenShare>()!;
         shownPicture = world.Find("MainCanvas")!.Transform.Find("PhotoPopup/Panel/Photo/Image")!.GameObject.GetComponent<Image>();
         lastShown = shownPicture!.Sprite;
+        albumView = world.Find("MainCanvas")!.Transform.Find("AlbumView")!.GameObject;
     }
 
     protected override void Draw(XnaGameTime gameTime)
@@ -91,7 +102,21 @@ internal sealed class PhotoFrameBench : Game
         if (previous != Moment.Unmeasured)
             times[previous].Whole.Add(whole);
         frame++;
-        // Within a cycle: the photo is asked for and taken in the same frame (as a tap would); later the popup closes.
+        if (taken < Photos)
+            TakePhotos();
+        else
+            OpenTheAlbum();
+        base.Draw(gameTime);
+        if (albumFrame == AlbumOpenings * FramesBetweenOpenings - 1)
+        {
+            Summarise();
+            Exit();
+        }
+    }
+
+    // Within a cycle: the photo is asked for and taken in the same frame (as a tap would); later the popup closes.
+    private void TakePhotos()
+    {
         int inCycle = (frame - WarmUpFrames) % FramesBetweenPhotos;
         bool measuring = frame >= WarmUpFrames;
         if (measuring && inCycle == 0)
@@ -99,23 +124,35 @@ internal sealed class PhotoFrameBench : Game
             photo!.CameraButton(0);
             shownAt = -1;
         }
-        long start = Stopwatch.GetTimestamp();
-        world!.RunFrame(FrameTime);
-        double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        previous = measuring ? MomentOf(inCycle) : Moment.Unmeasured;
-        if (previous != Moment.Unmeasured)
-            times[previous].World.Add(milliseconds);
+        previous = RunFrame(measuring ? MomentOf : null, inCycle);
         if (measuring && inCycle == CloseAt)
         {
             photo!.CameraButton(3);
             taken++;
         }
-        base.Draw(gameTime);
-        if (taken == Photos)
-        {
-            Summarise();
-            Exit();
-        }
+    }
+
+    private void OpenTheAlbum()
+    {
+        albumFrame++;
+        int inCycle = albumFrame % FramesBetweenOpenings;
+        if (inCycle == 0)
+            albumView!.SetActive(true);
+        previous = RunFrame(static i => i == 0 ? Moment.AlbumOpens : i < AlbumFillFrames ? Moment.AlbumFillsIn : Moment.Unmeasured, inCycle);
+        if (inCycle == FramesBetweenOpenings - 1)
+            albumView!.SetActive(false);
+    }
+
+    // Runs the world's frame, timing it as what <paramref name="moment"/> says it was (after it ran).
+    private Moment RunFrame(Func<int, Moment>? moment, int inCycle)
+    {
+        long start = Stopwatch.GetTimestamp();
+        world!.RunFrame(FrameTime);
+        double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var what = moment?.Invoke(inCycle) ?? Moment.Unmeasured;
+        if (what != Moment.Unmeasured)
+            times[what].World.Add(milliseconds);
+        return what;
     }
 
     // What the frame just run was, in the photo's cycle.
@@ -147,6 +184,8 @@ internal sealed class PhotoFrameBench : Game
         Row("Reading the copy back", Moment.ReadingBack);
         Row("The photo is first shown", Moment.FirstShown);
         Row("The photo goes into the album", Moment.IntoTheAlbum);
+        Row("The album (ten photos) opens", Moment.AlbumOpens);
+        Row($"Its places fill in (the {AlbumFillFrames - 1} frames after)", Moment.AlbumFillsIn);
         var (plainWorld, plainWhole) = (Percentile(times[Moment.Plain].World, 0.5), Percentile(times[Moment.Plain].Whole, 0.5));
         report.Add($"Beyond a plain frame (p50): taking it {Percentile(times[Moment.Taken].World, 0.5) - plainWorld:0.00} ms of world frame, " +
             $"{Percentile(times[Moment.Taken].Whole, 0.5) - plainWhole:0.00} ms of whole frame; " +
