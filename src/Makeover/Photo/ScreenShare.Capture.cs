@@ -29,6 +29,9 @@ public sealed partial class ScreenShare
     // The copy of the screen being read back, a strip a frame; null when none is.
     private ScreenCopy? copyInHand;
 
+    // A photo's files are being written: the next photo waits for its list before it takes a slot.
+    private bool filesWriting;
+
     private void OnCameraRendered(Camera camera)
     {
         if (!_willTakeScreenShot)
@@ -57,7 +60,7 @@ public sealed partial class ScreenShare
         }
         var screen = renderer.Backend.CaptureScreen();
         ShowPhoto(screen);
-        KeepPhoto(screen);
+        StartCoroutine(KeepPhoto(screen));
     }
 
     // From the next frame on, a strip of the copy a frame: neither the frame the photo is taken in nor any after it
@@ -87,7 +90,7 @@ public sealed partial class ScreenShare
         copy.Dispose();
         ShowPhoto(screen);
         yield return null;
-        KeepPhoto(screen);
+        yield return KeepPhoto(screen);
     }
 
     // Switched off while the photo is read back: nothing of it is kept, nothing half-written, the album as it was.
@@ -108,17 +111,39 @@ public sealed partial class ScreenShare
         photosInHand--;
     }
 
-    // The screen as it was when the photo was taken: put in the album's ring and handed to the background for its files.
-    private void KeepPhoto(Texture screen)
+    // The screen as it was when the photo was taken: put in the album's ring and handed to the background for its
+    // files, the album's list last. The list of an earlier photo may still be on its way to disk: its slot is taken
+    // first, so two photos never go to the same slot.
+    private IEnumerator KeepPhoto(Texture screen)
     {
+        while (filesWriting)
+            yield return null;
         var store = KeyValueStore.Of(World);
         var slots = AlbumRing.Read(store, World.Logger);
         var slot = AlbumRing.Add(slots);
-        store.SaveList(AlbumRing.ListFile, AlbumRing.ListKey, slots);
-
-        var files = new CaptureFiles(screen, filePath!, store.PathOf(AlbumRing.PictureFile(slot)),
+        var list = store.PrepareList(AlbumRing.ListFile, AlbumRing.ListKey, slots);
+        var files = new CaptureFiles(screen, filePath!, store.PathOf(AlbumRing.PictureFile(slot)), list,
             AlbumSize.Of(screen.Width, screen.Height), ScaleTexture, AtomicWrites.Of(World));
-        StartCoroutine(CollectCapture(BackgroundWork.Of(World).Start(files.Run), files, slot));
+        filesWriting = true;
+        var work = BackgroundWork.Of(World).Start(files.Run);
+        while (!work.IsCompleted)
+            yield return null;
+        filesWriting = false;
+        photosInHand--;
+        if (work.Exception is { } failure)
+        {
+            World.Logger.Error($"The photo's files could not be made: {failure.GetBaseException().Message}");
+            yield break;
+        }
+        if (files.ShareProblem is { } shareProblem)
+            World.Logger.Error($"The photo could not be kept for sharing as '{filePath}': {shareProblem}");
+        if (files.AlbumProblem is { } albumProblem)
+            World.Logger.Error($"The album picture '{AlbumRing.PictureFile(slot)}' could not be written: {albumProblem}");
+        else if (files.ListProblem is { } listProblem)
+            World.Logger.Error(listProblem);
+        else
+            World.Logger.Info($"Photo taken: album slot {slot}, {files.Album!.Width} x {files.Album.Height}.");
+        texture2D = files.Album;
     }
 
     // The whole photo in the popup: the frame and the picture take a share of the screen, the picture keeps its shape.
@@ -142,25 +167,6 @@ public sealed partial class ScreenShare
     {
         var canvas = popupCameraObject?.GetComponentInParent<Canvas>();
         return canvas is not null ? canvas.RectTransform.Rect.Size : World.ScreenSize;
-    }
-
-    private IEnumerator CollectCapture(Task work, CaptureFiles files, string slot)
-    {
-        while (!work.IsCompleted)
-            yield return null;
-        photosInHand--;
-        if (work.Exception is { } failure)
-        {
-            World.Logger.Error($"The photo's files could not be made: {failure.GetBaseException().Message}");
-            yield break;
-        }
-        if (files.ShareProblem is { } shareProblem)
-            World.Logger.Error($"The photo could not be kept for sharing as '{filePath}': {shareProblem}");
-        if (files.AlbumProblem is { } albumProblem)
-            World.Logger.Error($"The album picture '{AlbumRing.PictureFile(slot)}' could not be written: {albumProblem}");
-        else
-            World.Logger.Info($"Photo taken: album slot {slot}, {files.Album!.Width} x {files.Album.Height}.");
-        texture2D = files.Album;
     }
 
     /// <summary>Waits until the last photo's files are written and their outcome collected, so save and share hand over what is there.</summary>

@@ -247,6 +247,54 @@ public class ScreenShareTests
     }
 
     [Fact]
+    public void AnAlbumPictureThatCannotBeWrittenLeavesTheAlbumListAsItWas()
+    {
+        using var scene = new PhotoScene();
+        scene.Store.SaveList("AlbumList.kvf", "AlbumList", ["0"]);
+        var list = File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf"));
+        // Only the album's picture stops half way; the photo for sharing is written.
+        AtomicWrites.Of(scene.World).CreateTemporary = path => path.Contains("Album1.png", StringComparison.Ordinal)
+            ? new HalfWayStream(AtomicFile.CreateTemporary(path))
+            : AtomicFile.CreateTemporary(path);
+        scene.Host.Log.ExpectError("'Album1.png' could not be written");
+
+        scene.TakePhoto();
+
+        Assert.Equal(list, File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf")));
+        Assert.True(File.Exists(scene.TemporaryPhoto));
+    }
+
+    [Fact]
+    public void APhotoTakenWhileTheLastOnesFilesAreStillWrittenGoesToTheNextSlot()
+    {
+        using var scene = new PhotoScene();
+        var work = new List<Task>();
+        BackgroundWork.Of(scene.World).Start = job =>
+        {
+            var task = new Task(job);
+            work.Add(task);
+            return task;
+        };
+        void RunTheWorkSoFar()
+        {
+            foreach (var task in work.Where(t => t.Status == TaskStatus.Created).ToArray())
+                task.RunSynchronously();
+            scene.Host.RunFrames(2);
+        }
+        scene.TakePhoto();
+        scene.Press(3);
+
+        // The first photo's list is not on disk yet when the second is taken.
+        scene.TakePhoto();
+        RunTheWorkSoFar();
+        RunTheWorkSoFar();
+
+        Assert.Equal(["0", "1"], scene.AlbumList);
+        Assert.True(File.Exists(Path.Combine(scene.DataFolder, "Album0.png")));
+        Assert.True(File.Exists(Path.Combine(scene.DataFolder, "Album1.png")));
+    }
+
+    [Fact]
     public void OnAThreadOfTheirOwnThePhotosPicturesAreWrittenAndCollectedByALaterFrame()
     {
         using var scene = new PhotoScene();

@@ -66,19 +66,30 @@ public sealed class KeyValueStore
     /// </summary>
     public bool SaveList(string fileName, string key, IEnumerable<string> values)
     {
+        var write = PrepareList(fileName, key, values);
+        return write is not null && Written(write);
+    }
+
+    /// <summary>
+    /// What <see cref="SaveList"/> would write, made ready now (the file's other keys read, a damaged file moved
+    /// aside) and written when <see cref="PendingWrite.Run"/> is called, which may be off the main thread. Null
+    /// (logged) when the name or the list is refused.
+    /// </summary>
+    public PendingWrite? PrepareList(string fileName, string key, IEnumerable<string> values)
+    {
         var path = Resolve(fileName, "write");
         if (path is null)
-            return false;
+            return null;
         if (string.IsNullOrEmpty(key))
         {
             logger.Error($"Save file '{fileName}': a list needs a key, none was given.");
-            return false;
+            return null;
         }
         var list = new List<string>(values);
         if (list.Contains(null!))
         {
             logger.Error($"Save file '{fileName}': the list for '{key}' holds a missing value; nothing was written.");
-            return false;
+            return null;
         }
         var present = IsPresent(path);
         var lists = present ? ReadLists(path, fileName) : null;
@@ -89,7 +100,7 @@ public sealed class KeyValueStore
             lists = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         }
         lists[key] = list;
-        return Write(path, fileName, KeyValueFileFormat.Encode(lists));
+        return new PendingWrite(Writer, Folder, path, fileName, KeyValueFileFormat.Encode(lists));
     }
 
     /// <summary>Writes <paramref name="texture"/> as a PNG file. False (logged) when refused or not written.</summary>
@@ -176,18 +187,14 @@ public sealed class KeyValueStore
         return bytes;
     }
 
-    private bool Write(string path, string fileName, byte[] content)
+    private bool Write(string path, string fileName, byte[] content) => Written(new PendingWrite(Writer, Folder, path, fileName, content));
+
+    private bool Written(PendingWrite write)
     {
-        try
-        {
-            Writer(path, content);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            logger.Error($"Save file '{fileName}' could not be written to '{Folder}': {ex.Message}");
-            return false;
-        }
+        var problem = write.Run();
+        if (problem is not null)
+            logger.Error(problem);
+        return problem is null;
     }
 
     /// <summary>Before a damaged file is replaced, it moves aside under a new name, so nothing is lost.</summary>
