@@ -3,16 +3,17 @@ using Platform.Rendering;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Copies the screen on the GPU into a picture of its own, in the frame, without waiting for the frame's drawing to
-/// be done: the copy is one more drawing command, which turns the picture top row first and into RGBA on the way.
-/// Later frames read it back a strip of rows at a time. It works in the OpenGL context MonoGame draws with and puts
-/// back every binding and setting it changes, so MonoGame's own view of the context stays true. One copy at a time;
-/// its storage is kept for the next photo while the screen keeps its size.
+/// Copies the screen on the GPU into a picture of its own, in the frame: the copy is one more drawing command, which
+/// turns the picture top row first and into RGBA on the way, and the frame goes on without reading a pixel. (A
+/// software renderer first finishes drawing what the copy reads, work it would otherwise do while presenting.) Later
+/// frames read the copy back a strip of rows at a time, each a plain copy. It works in the OpenGL context MonoGame
+/// draws with and puts back every binding and setting it changes, so MonoGame's own view of the context stays true.
+/// One copy at a time; its storage is kept for the next photo while the screen keeps its size.
 /// </summary>
 internal sealed unsafe class GlScreenCopier : IDisposable
 {
-    /// <summary>A third of a 1080-row screen a frame: the read of a strip stays a small share of a frame.</summary>
-    public const int RowsPerStrip = 360;
+    /// <summary>The pixels read a frame: a third of a 1920 × 1080 screen, so the read of a strip stays a small share of a frame.</summary>
+    public const int PixelsPerStrip = 1920 * 360;
 
     private readonly GlCalls gl;
     private uint framebuffer;
@@ -118,7 +119,7 @@ internal sealed unsafe class GlScreenCopier : IDisposable
         DeleteStorage();
     }
 
-    private sealed class HeldCopy(GlScreenCopier owner, int width, int height) : ScreenCopy(width, height, RowsPerStrip)
+    private sealed class HeldCopy(GlScreenCopier owner, int width, int height) : ScreenCopy(width, height, Math.Max(1, PixelsPerStrip / width))
     {
         private bool disposed;
 

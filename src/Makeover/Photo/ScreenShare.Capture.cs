@@ -11,8 +11,8 @@ using Platform.UI;
 namespace Makeover.Photo;
 
 // Taking the photo: right after the camera has drawn a frame, the screen is copied and the flash starts; the copy is
-// read back over the next frames where the renderer can keep one, and then shown in the popup and handed to the
-// background for its two files.
+// read back over the next frames where the renderer can keep one, then shown in the popup and handed to the
+// background for its files and the album's list.
 public sealed partial class ScreenShare
 {
     /// <summary>The full-size photo, in the cache folder, for sharing.</summary>
@@ -25,9 +25,6 @@ public sealed partial class ScreenShare
 
     // Photos taken whose files are not yet written and collected: save and share wait for them.
     private int photosInHand;
-
-    // The copy of the screen being read back, a strip a frame; null when none is.
-    private ScreenCopy? copyInHand;
 
     // A photo's files are being written: the next photo waits for its list before it takes a slot.
     private bool filesWriting;
@@ -61,54 +58,6 @@ public sealed partial class ScreenShare
         var screen = renderer.Backend.CaptureScreen();
         ShowPhoto(screen);
         StartCoroutine(KeepPhoto(screen));
-    }
-
-    // From the next frame on, a strip of the copy a frame: neither the frame the photo is taken in nor any after it
-    // waits for the whole screen. The photo shows once whole; it goes in the album a frame later, so that the frame
-    // it first shows in does no more than that.
-    private IEnumerator ReadBack(ScreenCopy copy)
-    {
-        bool whole = false;
-        while (!whole)
-        {
-            yield return null;
-            if (copyInHand != copy)
-                yield break;
-            try
-            {
-                whole = copy.ReadStrip();
-            }
-            catch (ObjectDisposedException)
-            {
-                World.Logger.Error($"ScreenShare on '{Name}': the renderer let go of the copy of the screen before it was read; no photo is kept.");
-                DropCopy();
-                yield break;
-            }
-        }
-        copyInHand = null;
-        var screen = copy.ToTexture();
-        copy.Dispose();
-        ShowPhoto(screen);
-        yield return null;
-        yield return KeepPhoto(screen);
-    }
-
-    // Switched off while the photo is read back: nothing of it is kept, nothing half-written, the album as it was.
-    private void DropUnreadPhoto()
-    {
-        if (copyInHand is null)
-            return;
-        World.Logger.Info($"ScreenShare on '{Name}': switched off while its photo was read back; that photo is not kept.");
-        DropCopy();
-    }
-
-    private void DropCopy()
-    {
-        if (copyInHand is null)
-            return;
-        copyInHand.Dispose();
-        copyInHand = null;
-        photosInHand--;
     }
 
     // The screen as it was when the photo was taken: put in the album's ring and handed to the background for its
