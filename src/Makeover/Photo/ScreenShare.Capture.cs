@@ -29,6 +29,9 @@ public sealed partial class ScreenShare
     // A photo's files are being written: the next photo waits for its list before it takes a slot.
     private bool filesWriting;
 
+    // The picture the popup shows the photo in.
+    private Texture? shownPhoto;
+
     private void OnCameraRendered(Camera camera)
     {
         if (!_willTakeScreenShot)
@@ -101,7 +104,7 @@ public sealed partial class ScreenShare
         photoObject?.SetActive(true);
         if (photoImageObject?.GetComponent<Image>() is { } picture)
         {
-            picture.Sprite = Sprite.Create(screen, new Vector2(0.5f, 0.5f), name: "Photo");
+            picture.Sprite = Sprite.Create(Shown(screen), new Vector2(0.5f, 0.5f), name: "Photo");
             picture.PreserveAspect = true;
         }
         var layout = LayoutSize();
@@ -109,6 +112,17 @@ public sealed partial class ScreenShare
             frame.Size = new Vector2(0.6f * layout.X, 0.61f * layout.Y);
         if (photoImageObject?.Transform is RectTransform image)
             image.Size = new Vector2(0.58f * layout.X, 0.58f * layout.Y);
+    }
+
+    // Every photo shows in one picture of its own: a photo of the same size goes over the last one where the renderer
+    // keeps it, instead of taking room for another full-size picture each time.
+    private Texture Shown(Texture screen)
+    {
+        if (shownPhoto is null || shownPhoto.Width != screen.Width || shownPhoto.Height != screen.Height)
+            shownPhoto = new Texture(screen.Width, screen.Height, "Photo");
+        screen.Pixels.CopyTo(shownPhoto.Pixels);
+        shownPhoto.Apply();
+        return shownPhoto;
     }
 
     // The screen in the canvas's layout units: the photo covers the same share of a small window and of a big screen.

@@ -75,6 +75,31 @@ public class ScreenShareTests
     }
 
     [Fact]
+    public void EveryPhotoOfAScreenSizeShowsInOnePictureHoldingTheLatest()
+    {
+        using var scene = new PhotoScene(new Vector2(320, 180));
+        using var backend = new SoftwareRenderBackend();
+        var girl = scene.DrawTheGirl(backend);
+        scene.TakePhoto();
+        var picture = scene.Picture.Sprite!.Texture;
+        scene.Press(3);
+
+        girl.Color = new Color(0, 0, 1);
+        scene.TakePhoto();
+
+        Assert.Same(picture, scene.Picture.Sprite!.Texture);
+        AssertNear(new Color(0, 0, 0.3f), picture.GetPixel(160, 90));
+
+        scene.Press(3);
+        scene.Host.ScreenSize = new Vector2(200, 100);
+        scene.TakePhoto();
+
+        var resized = scene.Picture.Sprite!.Texture;
+        Assert.NotSame(picture, resized);
+        Assert.Equal((200, 100), (resized.Width, resized.Height));
+    }
+
+    [Fact]
     public void TheFlashStepsItsAlphaOncePerFrameEndKeepingItsColour()
     {
         using var scene = new PhotoScene();
