@@ -138,7 +138,7 @@ internal sealed partial class ScriptedPlayer
         return grip;
     }
 
-    private Vector2 Screen(Vector3 world)
+    public Vector2 Screen(Vector3 world)
     {
         var screen = Camera.Main(host.World)!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);

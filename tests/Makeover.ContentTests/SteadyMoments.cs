@@ -24,12 +24,12 @@ internal static class SteadyMoments
         return host;
     }
 
-    /// <summary>The greeting's second page: the balloon breathes while it waits for OK.</summary>
+    /// <summary>The greeting's second page: the balloon breathes while it waits for OK, the hand pressing on it.</summary>
     public static HeadlessHost AtTheBalloon()
     {
         var host = MainGameHost.Start();
-        var ok = host.Game().WordBalloonObj!.GetComponent<WordBalloonScript>()!.btnOk!;
-        host.RunUntil(() => ok.ActiveInHierarchy, 6f, "the balloon's OK button");
+        var balloon = host.Game().WordBalloonObj!.GetComponent<WordBalloonScript>()!;
+        host.RunUntil(() => balloon.okHand!.ActiveInHierarchy, 10f, "the hand on the balloon's OK button");
         return host;
     }
 
