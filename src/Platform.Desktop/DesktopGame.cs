@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Platform.Audio;
 using Platform.Physics2D;
 using Platform.Rendering;
+using Platform.Text;
 using Platform.UI.Events;
 using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 
@@ -21,13 +22,13 @@ public sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopSettings settings;
     private readonly Action<World>? onStart;
-    private readonly Action<World, Action<float>>? prepare;
     private readonly LoadingScreen loadingScreen = new();
     private readonly DesktopInputSource input;
     private readonly ShutdownGuard shutdownGuard;
     private readonly FrameLimiter frameLimiter = new();
     private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
     private readonly StatsOverlay stats;
+    private readonly MemoryRelease memoryRelease = new();
     private TimeSpan frameStart;
     private long allocatedAtFrameStart;
     private bool statsKeyHeld;
@@ -43,7 +44,6 @@ public sealed class DesktopGame : Game
     {
         World = world;
         this.settings = settings;
-        this.prepare = prepare;
         this.onStart = onStart;
         var (width, height) = FitToScreen(settings.Width, settings.Height);
         graphics = new GraphicsDeviceManager(this)
@@ -59,10 +59,14 @@ public sealed class DesktopGame : Game
         IsFixedTimeStep = false;
         input = new DesktopInputSource(this, world.Logger);
         NativeHeap.LimitArenas(4);
+        NativeHeap.HandLargeBlocksBack();
         stats = new StatsOverlay(world.Logger, settings.ShowStats);
         shutdownGuard = new ShutdownGuard(world.Logger, ShutdownGuard.Grace, ShutdownGuard.EndProcessNow);
         world.Input.Source = input;
         world.Application.QuitRequestedChanged += Exit;
+        // The preparation needs no window: it runs while the window and the GPU device are made.
+        if (prepare is not null)
+            preparation = Task.Run(() => prepare(World, p => preparationProgress = p));
     }
 
     public World World { get; }
@@ -79,8 +83,6 @@ public sealed class DesktopGame : Game
         Physics2DSystem.Install(World);
         AudioSystem.Install(World, MonoGameAudioBackend.CreateOrSilent(World.Logger));
         UpdateScreenSize();
-        if (prepare is not null)
-            preparation = Task.Run(() => prepare(World, p => preparationProgress = p));
     }
 
     protected override void Update(XnaGameTime gameTime)
@@ -99,7 +101,8 @@ public sealed class DesktopGame : Game
         World.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         stats.Draw(World, backend!);
         ReportFirstFrame();
-        ReleaseFreedMemoryWhenDue();
+        EvictIdleLabelsWhenDue();
+        memoryRelease.Update(frameClock.Elapsed);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();
@@ -123,25 +126,26 @@ public sealed class DesktopGame : Game
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
         onStart?.Invoke(World);
-        memoryReleaseDue = frameClock.Elapsed + StartUpSettleTime;
+        memoryRelease.After(frameClock.Elapsed, StartUpSettleTime);
         return true;
+    }
+
+    private static readonly TimeSpan LabelSweepInterval = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan LabelIdleTime = TimeSpan.FromSeconds(10);
+    private TimeSpan labelSweepDue;
+
+    // Labels are made again at every window size and every change of their text (the figures, each second): the ones
+    // not asked for lately go, rather than hundreds of them (large ones after a huge window) staying cached.
+    private void EvictIdleLabelsWhenDue()
+    {
+        if (frameClock.Elapsed < labelSweepDue)
+            return;
+        labelSweepDue = frameClock.Elapsed + LabelSweepInterval;
+        TextServices.Of(World).Cache.EvictUnused(LabelIdleTime);
     }
 
     private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
-    private TimeSpan? memoryReleaseDue;
-
-    // A while after start-up (every picture prepared, the first scene's decoded) and after a resize has settled (every
-    // size the window went through left labels and buffers of its own): large freed buffers, managed and native, go back.
-    private void ReleaseFreedMemoryWhenDue()
-    {
-        if (memoryReleaseDue is not { } due || frameClock.Elapsed < due)
-            return;
-        memoryReleaseDue = null;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
-        NativeHeap.Trim();
-    }
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
     protected override bool BeginDraw() => true;
@@ -210,7 +214,7 @@ public sealed class DesktopGame : Game
         var viewport = GraphicsDevice.Viewport;
         var size = new System.Numerics.Vector2(viewport.Width, viewport.Height);
         if (size != World.ScreenSize && started)
-            memoryReleaseDue = frameClock.Elapsed + ResizeSettleTime;
+            memoryRelease.After(frameClock.Elapsed, ResizeSettleTime);
         World.ScreenSize = size;
     }
 

@@ -11,12 +11,12 @@ namespace Platform.Desktop;
 /// shows. New pictures go to the newest page only, so the pages follow the order pictures are first drawn in, which
 /// is mostly the order they are drawn in every frame: runs of quads stay on one page. The newest page keeps a band for
 /// short-lived textures (labels), which are mostly drawn last: when the band is full it is emptied and refilled with
-/// the labels still drawn, leaving the pictures in place. Only a texture larger than a page gets a GPU texture of its own. A texture whose
-/// version changed is uploaded again; textures not drawn for a while are let go; when the pages are full they are
-/// emptied and refilled with what is still drawn. Before anything drawn this frame is overwritten, the quads batched
-/// so far are drawn (<c>flush</c>).
+/// the labels still drawn, leaving the pictures in place (<see cref="AtlasShelves"/> keeps the places). Only a texture
+/// larger than a page gets a GPU texture of its own. A texture whose version changed is uploaded again; textures not
+/// drawn for a while are let go; when the pages are full they are emptied and refilled with what is still drawn.
+/// Before anything drawn this frame is overwritten, the quads batched so far are drawn (<c>flush</c>).
 /// </summary>
-internal sealed class GpuTextureAtlas : IDisposable
+internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 {
     /// <summary>The largest page side used, even where the GPU takes larger textures.</summary>
     public const int MaxPageSize = 4096;
@@ -25,19 +25,25 @@ internal sealed class GpuTextureAtlas : IDisposable
     private const long PagePixelBudget = 4L * MaxPageSize * MaxPageSize;
     private const int IdleFrames = 600;
     private const int SweepInterval = 300;
+    private const int UploadStripBytes = 4 << 20;
+
+    // Most recently drawn first; within a frame, in the order first drawn.
+    private static readonly IComparer<KeyValuePair<PlatformTexture, Entry>> ByLastDraw =
+        Comparer<KeyValuePair<PlatformTexture, Entry>>.Create((a, b) => a.Value.LastUsed != b.Value.LastUsed
+            ? b.Value.LastUsed.CompareTo(a.Value.LastUsed)
+            : a.Value.OrderInFrame.CompareTo(b.Value.OrderInFrame));
 
     private readonly GraphicsDevice device;
     private readonly int pageSize;
-    private readonly int maxPages;
-    private readonly List<Page> pages = new();
+    private readonly AtlasShelves shelves;
+    private readonly AtlasShelves plan;
+    private readonly List<Texture2D> pages = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> idle = new();
+    private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new();
     private readonly Action flush;
     private long frame;
-    private bool repacked;
-    private int pagesAfterRepack;
-    private long liveAfterRepack;
-    private long densest;
+    private int drawsThisFrame;
 
     /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
     /// <param name="flush">Draws the quads batched so far, before their pixels are overwritten.</param>
@@ -46,7 +52,9 @@ internal sealed class GpuTextureAtlas : IDisposable
         this.device = device;
         this.flush = flush;
         pageSize = Math.Clamp(maxTextureSize, 256, MaxPageSize);
-        maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
+        int maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
+        shelves = new AtlasShelves(pageSize, maxPages, this);
+        plan = new AtlasShelves(pageSize, maxPages);
     }
 
     public int PageCount => pages.Count;
@@ -55,6 +63,7 @@ internal sealed class GpuTextureAtlas : IDisposable
     public void NextFrame()
     {
         frame++;
+        drawsThisFrame = 0;
         if (frame % SweepInterval != 0)
             return;
         foreach (var (texture, entry) in entries)
@@ -73,51 +82,61 @@ internal sealed class GpuTextureAtlas : IDisposable
 
     // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
     // or many pictures let go, what is still drawn can be spread thinly over more pages than it needs: a draw call a
-    // page, and memory for each. When what is left would fit in a page fewer, packed about as full as the pages have
-    // been seen to be, the pages start afresh and fill again with what is still drawn. Once refilled, they are
-    // repacked again only when they have grown since or a quarter of what they held has gone.
+    // page, and memory for each. When packing what is left afresh, in the order it was last drawn, takes fewer pages,
+    // the pages are packed that way now. What decides is only what is drawn now, never how the pages came to be: the
+    // packing that decided is the one made, so the next look finds nothing to save.
     private void RepackWhenSparse()
     {
-        long live = 0;
-        foreach (var entry in entries.Values)
-        {
-            if (!entry.Own)
-                live += (long)(entry.Area.Width + Padding * 2) * (entry.Area.Height + Padding * 2);
-        }
-        if (pages.Count > 0)
-            densest = Math.Max(densest, live / pages.Count);
-        if (repacked)
-        {
-            repacked = false;
-            pagesAfterRepack = pages.Count;
-            liveAfterRepack = live;
+        if (shelves.PageCount < 2)
             return;
+        foreach (var pair in entries)
+        {
+            if (!pair.Value.Own)
+                live.Add(pair);
         }
-        bool sparse = pages.Count >= 2 && live * 20 <= densest * (pages.Count - 1) * 21;
-        bool changed = pages.Count > pagesAfterRepack || live * 4 < liveAfterRepack * 3;
-        if (!sparse || !changed)
-            return;
-        flush();
-        EmptyPages();
-        repacked = true;
+        live.Sort(ByLastDraw);
+        plan.Reset();
+        foreach (var (texture, _) in live)
+            plan.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out _);
+        if (plan.TakesFewerPagesThan(shelves.PageCount))
+        {
+            ((IAtlasPageEvents)this).EmptyingPages();
+            shelves.Reset();
+            foreach (var (texture, was) in live)
+            {
+                var entry = Store(texture, previous: null);
+                entry.LastUsed = was.LastUsed;
+                entry.OrderInFrame = was.OrderInFrame;
+            }
+            // The old pages, and the copies of the pictures read again to fill the new ones, are let go.
+            FreedMemory.Announce();
+        }
+        live.Clear();
     }
 
     /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>
     public (Texture2D Texture, Rectangle Area) Get(PlatformTexture texture)
     {
-        if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version &&
-            entry.Area.Width == texture.Width && entry.Area.Height == texture.Height)
+        if (!entries.TryGetValue(texture, out var entry) || entry.Version != texture.Version ||
+            entry.Area.Width != texture.Width || entry.Area.Height != texture.Height)
+            entry = Store(texture, entry);
+        if (entry.LastUsed != frame)
         {
             entry.LastUsed = frame;
-            return (entry.Gpu, entry.Area);
+            entry.OrderInFrame = drawsThisFrame++;
         }
-        entry = Place(texture, entry);
+        return (entry.Gpu, entry.Area);
+    }
+
+    // Places (or keeps the place of) a texture and uploads its pixels.
+    private Entry Store(PlatformTexture texture, Entry? previous)
+    {
+        var entry = Place(texture, previous);
         Upload(texture, entry);
         texture.ReleasePixels(); // a picture from a file is read again if its pixels are wanted
         entry.Version = texture.Version;
-        entry.LastUsed = frame;
         entries[texture] = entry;
-        return (entry.Gpu, entry.Area);
+        return entry;
     }
 
     private Entry Place(PlatformTexture texture, Entry? previous)
@@ -126,77 +145,21 @@ internal sealed class GpuTextureAtlas : IDisposable
             return previous; // same size: upload in place
         if (previous is { Own: true })
             previous.Gpu.Dispose();
-        int width = texture.Width + Padding * 2, height = texture.Height + Padding * 2;
-        if (width > pageSize || height > pageSize)
+        if (!shelves.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot))
         {
             var own = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             return new Entry(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
         }
-        if (texture.ShortLived)
-        {
-            if (pages.Count == 0)
-                AddPage();
-            var band = pages[^1].Band;
-            if (band.TryAllocate(width, height, out var spot))
-                return Packed(pages[^1], spot, texture, inBand: true);
-            flush();
-            EmptyBand();
-            if (band.TryAllocate(width, height, out spot))
-                return Packed(pages[^1], spot, texture, inBand: true);
-        }
-        if (pages.Count == 0 || !pages[^1].Pictures.TryAllocate(width, height, out var next))
-        {
-            AddPage();
-            pages[^1].Pictures.TryAllocate(width, height, out next);
-        }
-        return Packed(pages[^1], next, texture, inBand: false);
+        var area = new Rectangle(slot.Spot.X + Padding, slot.Spot.Y + Padding, texture.Width, texture.Height);
+        return new Entry(pages[slot.Page], area, own: false, slot.InBand);
     }
 
-    // A new newest page; the labels move to its band. With the pages all used, they start afresh.
-    private void AddPage()
-    {
-        flush();
-        if (pages.Count >= maxPages)
-            EmptyPages();
-        EmptyBand();
-        var texture = new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color);
-        int bandHeight = pageSize / 8;
-        var pictures = new ShelfPacker(new Rectangle(0, 0, pageSize, pageSize - bandHeight));
-        var band = new ShelfPacker(new Rectangle(0, pageSize - bandHeight, pageSize, bandHeight));
-        pages.Add(new Page(texture, pictures, band));
-    }
-
-    private static Entry Packed(Page page, Point spot, PlatformTexture texture, bool inBand) =>
-        new(page.Texture, new Rectangle(spot.X + Padding, spot.Y + Padding, texture.Width, texture.Height), own: false, inBand);
-
-    // One upload a texture (each is a wait for the GPU in the window library), through a pooled buffer, with the
-    // edge pixels repeated into the padding around packed ones.
-    private static void Upload(PlatformTexture texture, Entry entry)
-    {
-        int pad = entry.Own ? 0 : Padding;
-        int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
-        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4, size = rowBytes * height;
-        var source = texture.Pixels;
-        var buffer = ArrayPool<byte>.Shared.Rent(size);
-        for (int y = 0; y < height; y++)
-        {
-            int sy = Math.Clamp(y - pad, 0, texture.Height - 1);
-            var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
-            var to = buffer.AsSpan(y * rowBytes, rowBytes);
-            from.CopyTo(to[(pad * 4)..]);
-            for (int p = 0; p < pad; p++)
-            {
-                from[..4].CopyTo(to[(p * 4)..]);
-                from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
-            }
-        }
-        entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad, width, height), buffer, 0, size);
-        ArrayPool<byte>.Shared.Return(buffer);
-    }
+    void IAtlasPageEvents.PageAdded() => pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
 
     // Nothing is batched now: every label that was in the band is uploaded again on its next draw.
-    private void EmptyBand()
+    void IAtlasPageEvents.EmptyingBand()
     {
+        flush();
         foreach (var (texture, entry) in entries)
         {
             if (entry.InBand)
@@ -205,13 +168,12 @@ internal sealed class GpuTextureAtlas : IDisposable
         foreach (var texture in idle)
             entries.Remove(texture);
         idle.Clear();
-        if (pages.Count > 0)
-            pages[^1].Band.Reset();
     }
 
     // Nothing is batched now: every packed texture is uploaded again on its next draw.
-    private void EmptyPages()
+    void IAtlasPageEvents.EmptyingPages()
     {
+        flush();
         foreach (var (texture, entry) in entries)
         {
             if (!entry.Own)
@@ -221,8 +183,39 @@ internal sealed class GpuTextureAtlas : IDisposable
             entries.Remove(texture);
         idle.Clear();
         foreach (var page in pages)
-            page.Texture.Dispose();
+            page.Dispose();
         pages.Clear();
+    }
+
+    // Uploads through a pooled buffer of a few megabytes, with the edge pixels repeated into the padding around
+    // packed ones: one upload for most textures (each is a wait for the GPU in the window library), a few strips for
+    // a large background, so no buffer its size is kept in the pool for good.
+    private static void Upload(PlatformTexture texture, Entry entry)
+    {
+        int pad = entry.Own ? 0 : Padding;
+        int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
+        int rowBytes = width * 4, sourceRowBytes = texture.Width * 4;
+        int stripRows = Math.Clamp(UploadStripBytes / rowBytes, 1, height);
+        var source = texture.Pixels;
+        var buffer = ArrayPool<byte>.Shared.Rent(stripRows * rowBytes);
+        for (int top = 0; top < height; top += stripRows)
+        {
+            int rows = Math.Min(stripRows, height - top);
+            for (int row = 0; row < rows; row++)
+            {
+                int sy = Math.Clamp(top + row - pad, 0, texture.Height - 1);
+                var from = source.Slice(sy * sourceRowBytes, sourceRowBytes);
+                var to = buffer.AsSpan(row * rowBytes, rowBytes);
+                from.CopyTo(to[(pad * 4)..]);
+                for (int p = 0; p < pad; p++)
+                {
+                    from[..4].CopyTo(to[(p * 4)..]);
+                    from[^4..].CopyTo(to[((width - 1 - p) * 4)..]);
+                }
+            }
+            entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad + top, width, rows), buffer, 0, rows * rowBytes);
+        }
+        ArrayPool<byte>.Shared.Return(buffer);
     }
 
     public void Dispose()
@@ -233,7 +226,7 @@ internal sealed class GpuTextureAtlas : IDisposable
                 entry.Gpu.Dispose();
         }
         foreach (var page in pages)
-            page.Texture.Dispose();
+            page.Dispose();
         entries.Clear();
         pages.Clear();
     }
@@ -251,7 +244,8 @@ internal sealed class GpuTextureAtlas : IDisposable
         public int Version { get; set; } = -1;
 
         public long LastUsed { get; set; }
-    }
 
-    private sealed record Page(Texture2D Texture, ShelfPacker Pictures, ShelfPacker Band);
+        /// <summary>How many textures were drawn before this one in the frame it was last drawn.</summary>
+        public int OrderInFrame { get; set; }
+    }
 }

@@ -9,6 +9,8 @@ namespace Platform.Desktop;
 /// </summary>
 internal static unsafe class NativeHeap
 {
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
     private static readonly delegate* unmanaged[Cdecl]<nuint, int> MallocTrim;
@@ -29,6 +31,20 @@ internal static unsafe class NativeHeap
     {
         if (Mallopt != null)
             Mallopt(ArenaMax, count);
+    }
+
+    /// <summary>
+    /// Blocks of <paramref name="mappedFrom"/> bytes and more (pixel buffers) get pages of their own, given back the
+    /// moment they are freed, and a heap hands back what is freed at its end beyond <paramref name="keptAtEnd"/> bytes.
+    /// By default both limits rise with the largest block freed so far, up to 32 MB a thread's heap, and that much
+    /// stays held for good after the art was rasterized on every core: <see cref="Trim"/> cannot reach it.
+    /// </summary>
+    public static void HandLargeBlocksBack(int mappedFrom = 1 << 20, int keptAtEnd = 4 << 20)
+    {
+        if (Mallopt == null)
+            return;
+        Mallopt(MmapThreshold, mappedFrom);
+        Mallopt(TrimThreshold, keptAtEnd);
     }
 
     /// <summary>Gives the freed memory of the heap back to the system.</summary>

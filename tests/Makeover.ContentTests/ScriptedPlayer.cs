@@ -36,7 +36,13 @@ internal sealed partial class ScriptedPlayer
     public GameObject At(string path) => Game.searchObject(path) ?? throw new InvalidOperationException($"no object at '{path}'");
 
     /// <summary>Taps the middle of a UI object where it is on screen.</summary>
-    public void TapButton(GameObject button) => host.TapOn(button);
+    public void TapButton(GameObject button)
+    {
+        if (Keys is { } keys)
+            keys.Use(button);
+        else
+            host.TapOn(button);
+    }
 
     /// <summary>Waits for the guide hand of <paramref name="path"/> to point, then taps the object there.</summary>
     public void TapGuided(string path)
@@ -44,7 +50,10 @@ internal sealed partial class ScriptedPlayer
         var tool = At(path);
         var guide = tool.GetComponent<GuideScript>()!;
         host.RunUntil(() => guide.Enabled && guide.isGuiding(), 5f, $"the guide hand on {path}");
-        host.Tap(Screen(tool.Transform.Position));
+        if (Keys is { } keys)
+            keys.Use(tool);
+        else
+            host.Tap(Screen(tool.Transform.Position));
     }
 
     /// <summary>
@@ -53,6 +62,11 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void DragOnto(string toolPath, string targetPath)
     {
+        if (TapsOnly || Keys is not null)
+        {
+            TapOnto(toolPath, targetPath);
+            return;
+        }
         var tool = At(toolPath);
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Content;
 
 namespace Makeover.Foundation;
@@ -6,4 +7,19 @@ namespace Makeover.Foundation;
 public sealed class SoundContainer : Asset
 {
     public AudioClipSCDictionary audios = new();
+
+    /// <summary>Clips still being made when the table was: given a name, waits a while for it; null when it does not come.</summary>
+    public Func<string, AudioClip?>? coming;
+
+    /// <summary>The clip named <paramref name="name"/>, from the table or, once made, from those still coming.</summary>
+    public bool TryGet(string name, out AudioClip? clip)
+    {
+        if (audios.TryGetValue(name, out clip))
+            return true;
+        clip = coming?.Invoke(name);
+        if (clip is null)
+            return false;
+        audios[name] = clip;
+        return true;
+    }
 }

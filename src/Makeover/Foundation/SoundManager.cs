@@ -100,7 +100,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
             World.Logger.Error($"SoundManager cannot play '{clipName}': it has no {(soundContainer is null ? "clip table" : "audio channel")}.");
             return null;
         }
-        if (!soundContainer.audios.TryGetValue(clipName, out var clip))
+        if (!soundContainer.TryGet(clipName, out var clip))
         {
             World.Logger.Error($"SoundManager: there is no clip named '{clipName}' in the clip table.");
             return null;

@@ -30,6 +30,12 @@ internal sealed class PacedFileWriter
     /// <summary>How the bytes reach the disk; tests put a failing writer here to play a full disk.</summary>
     public Action<string, byte[]> Write { get; set; } = (file, bytes) => AtomicFile.WriteAllBytes(file, bytes);
 
+    /// <summary>
+    /// The longest a save waits for the write before it to end; past it, the save is not made over that write (which
+    /// might end later and undo it) and is reported as failed.
+    /// </summary>
+    public TimeSpan WaitPatience { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Where a write runs; tests may run it in place.</summary>
     public Func<Func<Exception?>, Task<Exception?>> Background { get; set; } = work => Task.Run(work);
 
@@ -51,12 +57,15 @@ internal sealed class PacedFileWriter
     }
 
     /// <summary>
-    /// Waits for a write in progress, then writes <paramref name="version"/> here and now if it is not on disk yet,
-    /// whatever the pause (for saving on request and at exit). Returns the failure, or null when it is on disk.
+    /// Waits for a write in progress (at most <see cref="WaitPatience"/>), then writes <paramref name="version"/> here and
+    /// now if it is not on disk yet, whatever the pause (for saving on request and at exit). Returns the failure, or null
+    /// when it is on disk.
     /// </summary>
     public Exception? WriteNow(double now, int version, Func<byte[]> encode)
     {
-        Collect(now, wait: true);
+        var unfinished = Collect(now, wait: true);
+        if (pending is not null)
+            return unfinished;
         if (version == WrittenVersion)
             return null;
         pendingVersion = version;
@@ -69,6 +78,8 @@ internal sealed class PacedFileWriter
     {
         if (pending is null || (!wait && !pending.IsCompleted))
             return null;
+        if (!pending.IsCompleted && !((IAsyncResult)pending).AsyncWaitHandle.WaitOne(WaitPatience))
+            return new IOException($"a write of '{path}' started earlier has not ended after {WaitPatience.TotalSeconds:0.#} s");
         var result = pending.GetAwaiter().GetResult();
         pending = null;
         Finish(now, result);

@@ -13,6 +13,7 @@ public sealed class TextTextureCache
 {
     private readonly object gate = new();
     private readonly Dictionary<TextCacheKey, Entry> entries = new();
+    private readonly List<TextCacheKey> stale = new();
     private readonly TextShaper shaper;
     private readonly Func<double> clock;
 
@@ -57,10 +58,16 @@ public sealed class TextTextureCache
         lock (gate)
         {
             double limit = clock() - idle.TotalSeconds;
-            var stale = entries.Where(e => e.Value.LastUsed < limit).Select(e => e.Key).ToList();
+            foreach (var (key, entry) in entries)
+            {
+                if (entry.LastUsed < limit)
+                    stale.Add(key);
+            }
             foreach (var key in stale)
                 entries.Remove(key);
-            return stale.Count;
+            int count = stale.Count;
+            stale.Clear();
+            return count;
         }
     }
 

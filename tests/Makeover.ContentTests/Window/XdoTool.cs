@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Makeover.ContentTests.Window;
 
-/// <summary>Moves and sizes a game's window on a virtual display from outside, as a window manager would.</summary>
+/// <summary>
+/// Moves and sizes a game's window on a virtual display from outside, as a window manager would, and plays it with the
+/// mouse and the keys.
+/// </summary>
 internal static class XdoTool
 {
     public static string? Path => VirtualDisplay.FindOnPath("xdotool");
@@ -17,7 +20,8 @@ internal static class XdoTool
         Run(display, "windowsize", "--sync", window,
             width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private static string Run(string display, params string[] arguments)
+    /// <summary>Runs xdotool on <paramref name="display"/> (a click, a key, a move) and returns what it printed.</summary>
+    public static string Run(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo(Path ?? throw new InvalidOperationException("xdotool is not installed."))
         {

@@ -60,7 +60,11 @@ public sealed class GameSoundLibrary
         ["notyet"] = FeedbackSounds.NotYet,
     };
 
+    /// <summary>The sounds of the splash and the title, made first so the first scene does not wait for the rest.</summary>
+    public static IReadOnlyList<string> FirstNeeded { get; } = ["splash", "title", "button", "touch"];
+
     private readonly Dictionary<string, Lazy<AudioClip>> _clips;
+    private readonly Dictionary<string, TaskCompletionSource<AudioClip>> _made;
 
     /// <summary>
     /// Creates the library; no sound is rendered yet. With a <paramref name="cache"/>, clips rendered by this build of
@@ -68,6 +72,7 @@ public sealed class GameSoundLibrary
     /// </summary>
     public GameSoundLibrary(AudioClipCache? cache = null)
     {
+        _made = Recipes.Keys.ToDictionary(name => name, _ => new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously));
         _clips = Recipes.ToDictionary(
             pair => pair.Key,
             pair => new Lazy<AudioClip>(() => Make(cache, pair.Key, pair.Value), LazyThreadSafetyMode.ExecutionAndPublication));
@@ -85,13 +90,25 @@ public sealed class GameSoundLibrary
 
     private AudioClip Make(AudioClipCache? cache, string name, Func<string, AudioClip> recipe)
     {
-        if (cache is null)
-            return recipe(name);
-        var clip = cache.GetOrRender(name, RecipeVersion, () => recipe(name), out var problem);
-        if (problem is not null)
-            Problems.Enqueue(problem);
-        return clip;
+        try
+        {
+            string? problem = null;
+            var clip = cache is null ? recipe(name) : cache.GetOrRender(name, RecipeVersion, () => recipe(name), out problem);
+            if (problem is not null)
+                Problems.Enqueue(problem);
+            _made[name].TrySetResult(clip);
+            return clip;
+        }
+        catch (Exception ex)
+        {
+            _made[name].TrySetException(ex);
+            throw;
+        }
     }
+
+    /// <summary>Finishes once the clip named <paramref name="name"/> is made (by <see cref="RenderAll"/> or <see cref="Get"/>).</summary>
+    public Task<AudioClip> Made(string name) =>
+        _made.TryGetValue(name, out var made) ? made.Task : throw new KeyNotFoundException($"There is no sound named '{name}'.");
 
     /// <summary>The names of all clips.</summary>
     public IEnumerable<string> Names => Recipes.Keys;
@@ -104,13 +121,17 @@ public sealed class GameSoundLibrary
     public AudioClip Get(string name) =>
         _clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"There is no sound named '{name}'.");
 
-    /// <summary>Renders every clip not rendered yet, the long music first, spread over the machine's cores.</summary>
+    /// <summary>
+    /// Renders every clip not rendered yet, spread over the machine's cores: those of the first scenes first, then the
+    /// long music, then the rest.
+    /// </summary>
     public IReadOnlyDictionary<string, AudioClip> RenderAll(int maxDegreeOfParallelism = -1)
     {
-        var ordered = _clips.Keys.OrderByDescending(MusicNames.Contains).ToList();
+        var ordered = _clips.Keys.OrderByDescending(FirstNeeded.Contains).ThenByDescending(MusicNames.Contains).ToList();
         var options = new ParallelOptions { MaxDegreeOfParallelism = maxDegreeOfParallelism };
         var results = new ConcurrentDictionary<string, AudioClip>();
         Parallel.ForEach(Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering), options, name => results[name] = _clips[name].Value);
+        SynthesisBuffers.Release();
         return _clips.ToDictionary(pair => pair.Key, pair => results[pair.Key]);
     }
 

@@ -34,7 +34,8 @@ public static class Mixer
         var sampleRate = target.SampleRate;
         var frames = VoiceRenderer.FrameCount(instrument, gateSeconds, sampleRate);
         if (frames <= 0) return;
-        var scratch = System.Buffers.ArrayPool<float>.Shared.Rent(frames);
+        var pool = SynthesisBuffers.Floats;
+        var scratch = pool.Rent(frames);
         try
         {
             var voice = scratch.AsSpan(0, frames);
@@ -45,7 +46,7 @@ public static class Mixer
         }
         finally
         {
-            System.Buffers.ArrayPool<float>.Shared.Return(scratch);
+            pool.Return(scratch);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Platform.Audio.Synthesis;
@@ -17,8 +16,8 @@ internal static class VoiceRenderer
     public static void Render(Instrument instrument, double frequency, double gate, double velocity, uint seed, int sampleRate, Span<float> output)
     {
         var length = output.Length;
-        var pool = ArrayPool<double>.Shared;
-        var floats = ArrayPool<float>.Shared;
+        var pool = SynthesisBuffers.Doubles;
+        var floats = SynthesisBuffers.Floats;
         var incrementArray = pool.Rent(length);
         var sumArray = pool.Rent(length);
         var mainArray = floats.Rent(length);

@@ -1,0 +1,49 @@
+namespace Platform.Desktop;
+
+/// <summary>
+/// Hands memory the game no longer uses back to the system at quiet moments: a while after start-up (every picture
+/// prepared, the first scene's decoded), after a resize has settled (every size the window went through left labels
+/// and buffers of its own), and after work announced it let go of much (<see cref="FreedMemory"/>). In between, once
+/// a few megabytes were allocated, everything is collected in the background: the runtime sizes its young generation
+/// from the processor's cache (tens of megabytes on a large machine) and collects the old one rarely, so a game that
+/// allocates a little every frame, and keeps it a few seconds (the figures' labels, cached and in the atlas), would
+/// otherwise grow steadily for minutes.
+/// </summary>
+internal sealed class MemoryRelease
+{
+    /// <summary>Bytes allocated between two background collections, at most.</summary>
+    public const long BackgroundCollectionBytes = 16L << 20;
+
+    private static readonly TimeSpan AnnouncementSettleTime = TimeSpan.FromSeconds(1);
+
+    private TimeSpan? due;
+    private long allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
+
+    /// <summary>Hands freed memory back at <paramref name="now"/> + <paramref name="settle"/> (later, if asked again before).</summary>
+    public void After(TimeSpan now, TimeSpan settle) => due = now + settle;
+
+    /// <summary>Called every frame.</summary>
+    public void Update(TimeSpan now)
+    {
+        if (FreedMemory.TakeAnnouncement())
+            due ??= now + AnnouncementSettleTime;
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (due is { } when && now >= when)
+        {
+            due = null;
+            // Aggressive: the collector also hands back the memory it keeps for later allocations, which after the
+            // art was rasterized is most of what it holds.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // Drawing objects the art's rasterizing left to the finalizer free their native memory there: trimming the
+            // native heap waits for them.
+            GC.WaitForPendingFinalizers();
+            NativeHeap.Trim();
+            allocatedAtLastCollection = allocated;
+        }
+        else if (allocated - allocatedAtLastCollection >= BackgroundCollectionBytes)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            allocatedAtLastCollection = allocated;
+        }
+    }
+}
