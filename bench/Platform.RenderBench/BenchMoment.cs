@@ -10,5 +10,10 @@ internal abstract class BenchMoment : IDisposable
     /// <summary>Runs one frame of the game, drawing through the backend the moment was made with.</summary>
     public abstract void Step();
 
+    /// <summary>Called before each <see cref="Step"/>, outside what is measured: a moment played in a loop rewinds here.</summary>
+    public virtual void Prepare()
+    {
+    }
+
     public abstract void Dispose();
 }

@@ -7,31 +7,34 @@ using XnaGameTime = Microsoft.Xna.Framework.GameTime;
 namespace Platform.RenderBench;
 
 /// <summary>
-/// Real moments of the game in a 1280 × 720 window, each frame of the game followed by a floor frame: a bare
-/// SpriteBatch drawing as many quads as the game frame did, from one white texture. Both are timed the same way
-/// (the render stage, and the whole frame from one draw to the next, presenting included) in the same run.
+/// Real moments of the game in a 1280 × 720 window, each frame of the game followed by floor frames: a bare
+/// SpriteBatch drawing the quads the game frame drew (<see cref="FairFloor"/>) in one draw call, then again with the
+/// game's draw calls. All are timed the same way (the render stage, and the whole frame from one draw to the next,
+/// presenting included) in the same run. The software GL finishes a frame's pixels while the next one starts, so a
+/// frame after the game's pays for some of the game's: every measured frame comes after a floor frame, the first
+/// floor frame after the game's being left out.
 /// </summary>
 internal sealed class GameFrameBench : Game
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredPairs = 300;
+    private const int WarmUpFrames = 60 * Turns;
+    private const int MeasuredRounds = 300;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly Func<GpuRenderBackend, BenchMoment>[] moments;
     private readonly List<string> report = new();
     private readonly Stopwatch clock = new();
+    private readonly SubmittedQuads submitted = new();
+    private const int GameTurn = 0, SpacerTurn = 1, FloorTurn = 2, SplitFloorTurn = 3, Turns = 4;
+
+    // Frame times by turn: the game, the floor after it (left out), the floor, the floor with the game's draw calls.
+    private readonly FrameTimes[] turns = { new(), new(), new(), new() };
     private BenchMoment? current;
     private GpuRenderBackend? backend;
-    private SpriteBatch? batch;
-    private Texture2D? white;
+    private FairFloor? floor;
     private int moment = -1;
     private int frame;
-    private bool floorTurn;
-    private int lastQuads;
-    private bool lastWasFloor;
-    private readonly List<double> gameWhole = new(), floorWhole = new(), gameRender = new(), floorRender = new();
     private long allocated;
-    private int drawCalls, quads, pages, floorDrawCalls;
+    private int drawCalls, quads, pages, scissored;
 
     public GameFrameBench(params Func<GpuRenderBackend, BenchMoment>[] moments)
     {
@@ -41,12 +44,13 @@ internal sealed class GameFrameBench : Game
 
     public IReadOnlyList<string> Report => report;
 
+    private bool Measuring => frame >= WarmUpFrames;
+
     protected override void LoadContent()
     {
-        batch = new SpriteBatch(GraphicsDevice);
-        white = BenchWindow.White(GraphicsDevice, 4);
-        report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage vs floor | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
-        report.Add("|---|---|---|---|---|---|---|---|");
+        floor = new FairFloor(new SpriteBatch(GraphicsDevice), BenchWindow.White(GraphicsDevice, 4), BenchWindow.White(GraphicsDevice, 4));
+        report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage p50: game / floor | Render stage vs floor | vs floor with the game's draw calls | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
+        report.Add("|---|---|---|---|---|---|---|---|---|---|");
         NextMoment();
     }
 
@@ -61,11 +65,11 @@ internal sealed class GameFrameBench : Game
             Exit();
             return;
         }
-        backend = new GpuRenderBackend(GraphicsDevice);
+        backend = new GpuRenderBackend(GraphicsDevice) { Recording = submitted };
         current = moments[moment](backend);
         frame = 0;
-        foreach (var list in new[] { gameWhole, floorWhole, gameRender, floorRender })
-            list.Clear();
+        foreach (var turn in turns)
+            turn.Clear();
         allocated = 0;
         clock.Restart();
     }
@@ -77,69 +81,67 @@ internal sealed class GameFrameBench : Game
         // The time since the last draw is the whole of the frame before, presenting included.
         double whole = clock.Elapsed.TotalMilliseconds;
         clock.Restart();
-        if (frame > WarmUpFrames)
-            (lastWasFloor ? floorWhole : gameWhole).Add(whole);
-
-        if (floorTurn)
-        {
-            var before = GraphicsDevice.Metrics.DrawCount;
-            long start = Stopwatch.GetTimestamp();
-            DrawFloor(lastQuads);
-            double render = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (frame > WarmUpFrames)
-            {
-                floorRender.Add(render);
-                floorDrawCalls = (int)(GraphicsDevice.Metrics.DrawCount - before);
-            }
-        }
+        int turn = frame % Turns;
+        if (Measuring && frame > WarmUpFrames)
+            turns[(turn + Turns - 1) % Turns].Whole.Add(whole);
+        if (turn == GameTurn)
+            DrawGame();
         else
-        {
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            current.Step();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            lastQuads = backend!.Quads;
-            if (frame > WarmUpFrames)
-            {
-                gameRender.Add(backend.RenderTicks * 1000.0 / Stopwatch.Frequency);
-                allocated += bytes;
-                drawCalls = backend.DrawCalls;
-                quads = backend.Quads;
-                pages = backend.AtlasPages;
-            }
-        }
-        lastWasFloor = floorTurn;
-        floorTurn = !floorTurn;
+            DrawFloor(turn);
         base.Draw(gameTime);
         frame++;
-        if (frame == WarmUpFrames + MeasuredPairs * 2 + 1)
+        if (frame == WarmUpFrames + MeasuredRounds * Turns + 1)
         {
             Summarise();
             NextMoment();
         }
     }
 
-    // The same number of quads, scattered over the screen, from one white texture in one batch.
-    private void DrawFloor(int count)
+    private void DrawGame()
     {
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.CornflowerBlue);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        for (int i = 0; i < count; i++)
-            batch.Draw(white, new Rectangle(i * 97 % 1180, i * 53 % 620, 100, 100), Microsoft.Xna.Framework.Color.White);
-        batch.End();
+        current!.Prepare();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        current.Step();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        floor!.Take(submitted, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (!Measuring)
+            return;
+        turns[GameTurn].Render.Add(backend!.RenderTicks * 1000.0 / Stopwatch.Frequency);
+        allocated += bytes;
+        drawCalls = backend.DrawCalls;
+        quads = backend.Quads;
+        pages = backend.AtlasPages;
+        scissored = floor.Scissored;
+    }
+
+    private void DrawFloor(int turn)
+    {
+        long start = Stopwatch.GetTimestamp();
+        floor!.Draw(GraphicsDevice, withTheGamesDrawCalls: turn == SplitFloorTurn);
+        double render = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (Measuring)
+            turns[turn].Render.Add(render);
     }
 
     private void Summarise()
     {
-        double Ratio(List<double> game, List<double> floor) => Percentile(game, 0.5) / Math.Max(Percentile(floor, 0.5), 1e-6);
-        report.Add($"| {current!.Name} | {quads} | {drawCalls} ({pages}) | {Ratio(gameRender, floorRender):0.00} × | {Ratio(gameWhole, floorWhole):0.00} × | " +
-            $"{Percentile(gameWhole, 0.5):0.00} / {Percentile(gameWhole, 0.99):0.00} ms | {Percentile(floorWhole, 0.5):0.00} / {Percentile(floorWhole, 0.99):0.00} ms ({floorDrawCalls} call) | {allocated / Math.Max(1, gameRender.Count)} B |");
+        var (game, bare, split) = (turns[GameTurn], turns[FloorTurn], turns[SplitFloorTurn]);
+        string clipped = scissored > 0 ? $", {scissored} cut by a scissor" : "";
+        report.Add($"| {current!.Name} | {quads}{clipped} | {drawCalls} ({pages}) | {game.Render.Median():0.000} / {bare.Render.Median():0.000} ms | " +
+            $"{game.Render.Median() / bare.Render.Median():0.00} × | {game.Render.Median() / split.Render.Median():0.00} × | {game.Whole.Median() / bare.Whole.Median():0.00} × | " +
+            $"{game.Whole.Median():0.00} / {game.Whole.Percentile(0.99):0.00} ms | {bare.Whole.Median():0.00} / {bare.Whole.Percentile(0.99):0.00} ms | {allocated / Math.Max(1, game.Render.Count)} B |");
     }
 
-    private static double Percentile(List<double> values, double fraction)
+    private sealed class FrameTimes
     {
-        if (values.Count == 0)
-            return 0;
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
+        public List<double> Whole { get; } = new();
+
+        public List<double> Render { get; } = new();
+
+        public void Clear()
+        {
+            Whole.Clear();
+            Render.Clear();
+        }
     }
 }

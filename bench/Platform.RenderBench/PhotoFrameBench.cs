@@ -186,10 +186,10 @@ internal sealed class PhotoFrameBench : Game
         Row("The photo goes into the album", Moment.IntoTheAlbum);
         Row("The album (ten photos) opens", Moment.AlbumOpens);
         Row($"Its places fill in (the {AlbumFillFrames - 1} frames after)", Moment.AlbumFillsIn);
-        var (plainWorld, plainWhole) = (Percentile(times[Moment.Plain].World, 0.5), Percentile(times[Moment.Plain].Whole, 0.5));
-        report.Add($"Beyond a plain frame (p50): taking it {Percentile(times[Moment.Taken].World, 0.5) - plainWorld:0.00} ms of world frame, " +
-            $"{Percentile(times[Moment.Taken].Whole, 0.5) - plainWhole:0.00} ms of whole frame; " +
-            $"showing it {Percentile(times[Moment.FirstShown].Whole, 0.5) - plainWhole:0.00} ms of whole frame.");
+        var (plainWorld, plainWhole) = (Percentiles.Percentile(times[Moment.Plain].World, 0.5), Percentiles.Percentile(times[Moment.Plain].Whole, 0.5));
+        report.Add($"Beyond a plain frame (p50): taking it {Percentiles.Percentile(times[Moment.Taken].World, 0.5) - plainWorld:0.00} ms of world frame, " +
+            $"{Percentiles.Percentile(times[Moment.Taken].Whole, 0.5) - plainWhole:0.00} ms of whole frame; " +
+            $"showing it {Percentiles.Percentile(times[Moment.FirstShown].Whole, 0.5) - plainWhole:0.00} ms of whole frame.");
     }
 
     private void Row(string name, Moment moment)
@@ -200,17 +200,9 @@ internal sealed class PhotoFrameBench : Game
         report.Add($"| {name} | {worldTimes.Count} | {Summary(worldTimes)} | {Summary(wholeTimes)} |");
     }
 
-    private static string Summary(List<double> values) => $"{Percentile(values, 0.5):0.00} / {Percentile(values, 1):0.00} ms";
+    private static string Summary(List<double> values) => $"{Percentiles.Percentile(values, 0.5):0.00} / {Percentiles.Percentile(values, 1):0.00} ms";
 
     protected override void UnloadContent() => world?.Dispose();
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        if (values.Count == 0)
-            return 0;
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
 
     /// <summary>The GPU renderer seen without its screen copies: the photo reads the whole screen in the frame it is taken.</summary>
     private sealed class WholeScreenReads(GpuRenderBackend backend) : IRenderBackend

@@ -1,7 +1,8 @@
+using Platform.Desktop;
 using Platform.RenderBench;
 
 // Frame-time harness: run under a display (Xvfb is fine), one window a run:
-//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT]
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT [MOMENT...]]
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- sprites
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- photo [DATA-ROOT] [--whole-reads]   (a 1920 × 1080 window)
 // The data root keeps the rasterized art between runs (a folder under the temporary folder by default).
@@ -22,12 +23,19 @@ if (args.Length > 0 && args[0] == "photo")
         Console.WriteLine(line);
     return;
 }
-using var game = new GameFrameBench(
-    backend => new SceneMoment("Splash", "SplashScene", 0.5f, dataRoot, backend),
-    backend => new SceneMoment("Title", "TitleScene", 2f, dataRoot, backend),
-    backend => new SceneMoment("Main game, greeting balloon", "MainGameScene", 3f, dataRoot, backend),
-    PlayedMoment.TonerStep,
-    PlayedMoment.PadDragged);
+// After the data root, words pick moments by their keys (splash, title, balloon, tray, toner, drag, popup); none runs them all.
+var moments = new (string Key, Func<GpuRenderBackend, BenchMoment> Make)[]
+{
+    ("splash", backend => new SceneMoment("Splash, the logo drawing itself in", "SplashScene", 2f, dataRoot, backend, SplashLoop.Rewind)),
+    ("title", backend => new SceneMoment("Title", "TitleScene", 2f, dataRoot, backend)),
+    ("balloon", PlayedMoment.GreetingBalloon),
+    ("tray", PlayedMoment.TrayOpen),
+    ("toner", PlayedMoment.TonerStep),
+    ("drag", PlayedMoment.PadDragged),
+    ("popup", PlayedMoment.HairPopupSliding),
+};
+var picked = args.Length > 2 ? moments.Where(m => args[2..].Contains(m.Key)) : moments;
+using var game = new GameFrameBench(picked.Select(m => m.Make).ToArray());
 game.Run();
 foreach (var line in game.Report)
     Console.WriteLine(line);

@@ -17,7 +17,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
 
     private readonly GraphicsDevice device;
     private readonly GpuTextureAtlas atlas;
-    private readonly BasicEffect effect;
+    // The shader SpriteBatch draws with: a texel times the vertex colour, nothing more.
+    private readonly SpriteEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
@@ -33,7 +34,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
     {
         this.device = device;
         atlas = new GpuTextureAtlas(device, SdlLibrary.MaxTextureSize(fallback: 2048), Flush);
-        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        effect = new SpriteEffect(device);
         for (int i = 0, v = 0; i < indices.Length; i += 6, v += 4)
         {
             indices[i] = (short)v;
@@ -59,6 +60,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
 
     public int AtlasPages => atlas.PageCount;
 
+    /// <summary>When set, every quad drawn is also written down here, as drawn (for a frame-time harness); null in the game.</summary>
+    public SubmittedQuads? Recording { get; set; }
+
     private int drawCalls;
 
     public void BeginFrame(int width, int height, PlatformColor background)
@@ -69,18 +73,21 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
         quadsThisFrame = 0;
         drawCalls = 0;
         quadCount = 0;
+        Recording?.Clear();
         atlas.NextFrame();
         batchTexture = null;
         batchClip = null;
-        // y up, origin bottom-left: the same screen space the engine uses.
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, screenWidth, 0, screenHeight, -1, 1);
+        // The engine's screen (y up, origin bottom-left) onto the viewport the effect projects (y down).
+        var viewport = device.Viewport;
+        effect.TransformMatrix = Matrix.CreateScale((float)viewport.Width / screenWidth, -(float)viewport.Height / screenHeight, 1)
+                                 * Matrix.CreateTranslation(0, viewport.Height, 0);
         Clear(background);
     }
 
     public void Clear(PlatformColor background)
     {
         Flush();
-        device.Clear(ToXna(background));
+        device.Clear(ClearOptions.Target, ToXna(background), 1f, 0); // the frame uses neither depth nor stencil
     }
 
     public void Draw(in DrawQuad quad)
@@ -119,6 +126,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
         vertices[i + 2] = new VertexPositionColorTexture(new Vector3(quad.TopRight.X, quad.TopRight.Y, 0), color, new Vector2(u1, v0));
         vertices[i + 3] = new VertexPositionColorTexture(new Vector3(quad.TopLeft.X, quad.TopLeft.Y, 0), color, new Vector2(u0, v0));
         quadCount++;
+        Recording?.Add(new SubmittedQuad(quad.BottomLeft, quad.BottomRight, quad.TopRight, quad.TopLeft, color, batchClip is not null, StartsDrawCall: quadCount == 1));
     }
 
     /// <summary>Draws one quad over a finished frame (after <see cref="EndFrame"/>), leaving the frame's draw-call count as it was.</summary>
@@ -175,12 +183,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
         {
             device.RasterizerState = unclipped;
         }
-        effect.Texture = batchTexture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
-        }
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.Textures[0] = batchTexture;
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quadCount * 4, indices, 0, quadCount * 2);
         drawCalls++;
         quadCount = 0;
     }

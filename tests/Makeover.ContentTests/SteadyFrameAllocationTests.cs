@@ -18,7 +18,7 @@ public class SteadyFrameAllocationTests
         return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
     }
 
-    public static TheoryData<string> Moments => new() { "title", "balloon", "toner", "drag", "picked" };
+    public static TheoryData<string> Moments => new() { "title", "balloon", "tray", "toner", "drag", "picked", "popup" };
 
     [Theory]
     [MemberData(nameof(Moments))]
@@ -28,6 +28,8 @@ public class SteadyFrameAllocationTests
         {
             "title" => SteadyMoments.AtTheTitle(),
             "balloon" => SteadyMoments.AtTheBalloon(),
+            "tray" => SteadyMoments.WithTheTrayOpen(),
+            "popup" => SteadyMoments.InTheHairPopup(out _),
             _ => SteadyMoments.InTheTonerStep(),
         };
         Action frame = () => host.RunFrames(1);

@@ -3,6 +3,7 @@ using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Title;
 using Platform.Localization;
+using Platform.Objects;
 using Platform.Rendering;
 using Platform.Testing;
 
@@ -10,8 +11,9 @@ namespace Makeover.ContentTests;
 
 /// <summary>
 /// The real game brought to the moments where a child lingers and every frame should be like the last: the
-/// title waiting for a tap, the greeting balloon breathing, the toner step waiting for the pad, the pad held and moved,
-/// the pad picked up by a tap with the keyboard's ring on a spot.
+/// title waiting for a tap, the greeting balloon breathing, the cleansing tray slid in, the toner step waiting for the
+/// pad, the pad held and moved, the pad picked up by a tap with the keyboard's ring on a spot, the dress-up's hair
+/// popup open.
 /// </summary>
 internal static class SteadyMoments
 {
@@ -31,6 +33,22 @@ internal static class SteadyMoments
         var host = MainGameHost.Start();
         var balloon = host.Game().WordBalloonObj!.GetComponent<WordBalloonScript>()!;
         host.RunUntil(() => balloon.okHand!.ActiveInHierarchy, 10f, "the hand on the balloon's OK button");
+        return host;
+    }
+
+    /// <summary>The greeting closed and the cleansing tray slid in, the guide hand pointing at her glasses.</summary>
+    public static HeadlessHost WithTheTrayOpen()
+    {
+        var host = MainGameHost.Start();
+        new ScriptedPlayer(host).CloseTheGreeting();
+        return host;
+    }
+
+    /// <summary>The dress-up's hair popup slid in and waiting for a choice; <paramref name="popup"/> is the popup.</summary>
+    public static HeadlessHost InTheHairPopup(out GameObject popup)
+    {
+        var host = MainGameHost.Start();
+        popup = new ScriptedPlayer(host).StartTheDressUp();
         return host;
     }
 

@@ -45,9 +45,12 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                        * Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f))
-                        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+            // Scale, then turn, then move, written out: the same numbers as the three matrices multiplied.
+            var turn = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
+            var local = new Matrix3x2(
+                localScale.X * turn.M11, localScale.X * turn.M12,
+                localScale.Y * turn.M21, localScale.Y * turn.M22,
+                localPosition.X, localPosition.Y);
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }

@@ -91,6 +91,18 @@ public sealed class Camera : Behaviour
         return new Vector3((world.X - centre.X) / unit + ScreenSize.X * 0.5f, (world.Y - centre.Y) / unit + ScreenSize.Y * 0.5f, world.Z - centre.Z);
     }
 
+    /// <summary>The map from world x and y to screen pixels, for drawing many points at once.</summary>
+    public Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var centre = Transform.Position;
+            float perUnit = 1f / UnitsPerPixel;
+            var screen = ScreenSize;
+            return new Matrix3x2(perUnit, 0, 0, perUnit, screen.X * 0.5f - centre.X * perUnit, screen.Y * 0.5f - centre.Y * perUnit);
+        }
+    }
+
     public Vector2 WorldToScreen(Vector2 world)
     {
         var screen = WorldToScreenPoint(new Vector3(world, 0));

@@ -53,8 +53,11 @@ public sealed class SpriteRenderer : Behaviour, IWorldDrawable
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0)
             return;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        GetWorldCorners(corners);
+        // One matrix from the sprite's own space to the screen: four corners, one product.
+        var size = sprite.Size;
+        var min = -sprite.Pivot * size;
+        var max = min + size;
+        var toScreen = Transform.LocalToWorld * camera.WorldToScreenMatrix;
         var texture = sprite.Texture;
         var region = sprite.Region;
         var uvMin = new Vector2((float)region.X / texture.Width, (float)region.Y / texture.Height);
@@ -66,10 +69,10 @@ public sealed class SpriteRenderer : Behaviour, IWorldDrawable
         var quad = new DrawQuad
         {
             Texture = texture,
-            BottomLeft = camera.WorldToScreen(corners[0]),
-            BottomRight = camera.WorldToScreen(corners[1]),
-            TopRight = camera.WorldToScreen(corners[2]),
-            TopLeft = camera.WorldToScreen(corners[3]),
+            BottomLeft = Vector2.Transform(min, toScreen),
+            BottomRight = Vector2.Transform(new Vector2(max.X, min.Y), toScreen),
+            TopRight = Vector2.Transform(max, toScreen),
+            TopLeft = Vector2.Transform(new Vector2(min.X, max.Y), toScreen),
             UvMin = uvMin,
             UvMax = uvMax,
             Color = Color,

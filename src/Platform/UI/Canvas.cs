@@ -33,15 +33,23 @@ public sealed class Canvas : Behaviour
     /// <summary>The camera this canvas is seen through; null for an overlay.</summary>
     public Camera? ViewCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera ? WorldCamera ?? Camera.Main(World) : null;
 
-    /// <summary>Fits the canvas to the screen (and camera) and lays out every rectangle below it.</summary>
+    /// <summary>
+    /// Fits the canvas to the screen (and camera); when the area it lays out has changed size, lays out every rectangle
+    /// below it again. (A rectangle lays itself and its children out whenever its own anchors, size, pivot or parent
+    /// change, so only the canvas's size needs watching here.)
+    /// </summary>
     public void UpdateLayout()
     {
         var screen = World.ScreenSize;
         var scaler = GetComponent<CanvasScaler>();
         ScaleFactor = scaler is { Enabled: true } ? scaler.ComputeScaleFactor(screen) : 1f;
         var rect = RectTransform;
-        rect.DrivenSize = screen / ScaleFactor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var area = screen / ScaleFactor;
+        bool resized = rect.DrivenSize != area;
+        rect.DrivenSize = area;
+        // Setting the pivot lays the whole tree out again: only when it is not centred yet.
+        if (rect.Pivot != new Vector2(0.5f, 0.5f))
+            rect.Pivot = new Vector2(0.5f, 0.5f);
         var camera = ViewCamera;
         if (camera is null)
         {
@@ -52,7 +60,8 @@ public sealed class Canvas : Behaviour
             var centre = camera.Transform.Position;
             rect.SetDrivenPlacement(new Vector3(centre.X, centre.Y, centre.Z + PlaneDistance), camera.UnitsPerPixel * ScaleFactor);
         }
-        rect.Relayout();
+        if (resized)
+            rect.Relayout();
     }
 
     /// <summary>A world point of this canvas in screen pixels.</summary>
@@ -64,6 +73,9 @@ public sealed class Canvas : Behaviour
         var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
+
+    /// <summary>The map from this canvas's world x and y to screen pixels (what <see cref="ToScreen"/> does to a point).</summary>
+    public Matrix3x2 ToScreenMatrix() => ViewCamera?.WorldToScreenMatrix ?? Matrix3x2.Identity;
 
     /// <summary>A screen point in this canvas's world space.</summary>
     public Vector2 FromScreen(Vector2 screen)
@@ -79,8 +91,9 @@ public sealed class Canvas : Behaviour
     {
         UpdateLayout();
         CollectGraphics(graphics, raycastTargetsOnly: false);
+        var toScreen = ToScreenMatrix();
         for (int i = 0; i < graphics.Count; i++)
-            graphics[i].Graphic.Emit(new UiDrawContext(this, backend, graphics[i].Clip));
+            graphics[i].Graphic.Emit(new UiDrawContext(this, toScreen, backend, graphics[i].Clip));
     }
 
     /// <summary>The visible graphics in drawing order, each with the mask rectangle that clips it.</summary>

@@ -68,18 +68,31 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Recomputes this rectangle's place in its parent, then its children's.</summary>
-    public void Relayout()
+    public void Relayout() => Relayout((Parent as RectTransform)?.Rect);
+
+    // Each rectangle works out its own size once and hands it down, so a deep tree is laid out in one pass.
+    private void Relayout(LayoutRect? parentRect)
     {
-        if (DrivenSize is null && Parent is RectTransform)
+        Vector2 size;
+        if (DrivenSize is { } driven)
         {
-            var position = AnchorPoint + anchoredPosition;
-            base.LocalPosition = new Vector3(position, base.LocalPosition.Z);
+            size = driven;
         }
+        else
+        {
+            size = (parentRect?.Size ?? Vector2.Zero) * (anchorMax - anchorMin) + sizeDelta;
+            if (parentRect is { } outer)
+            {
+                var position = outer.Min + outer.Size * Vector2.Lerp(anchorMin, anchorMax, pivot) + anchoredPosition;
+                base.LocalPosition = new Vector3(position, base.LocalPosition.Z);
+            }
+        }
+        var rect = new LayoutRect(-pivot * size, size);
         var children = Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform child)
-                child.Relayout();
+                child.Relayout(rect);
         }
     }
 

@@ -3,14 +3,18 @@ using Platform.Rendering;
 
 namespace Platform.UI;
 
-/// <summary>What a graphic needs to draw itself: its canvas (for screen placement), the backend and its clip.</summary>
+/// <summary>What a graphic needs to draw itself: its canvas and the canvas's map to the screen, the backend and its clip.</summary>
 public readonly struct UiDrawContext
 {
-    public UiDrawContext(Canvas canvas, IRenderBackend backend, ScreenRect? clip)
+    private readonly Matrix3x2 canvasToScreen;
+
+    /// <summary>A context whose canvas maps its world to the screen through <paramref name="canvasToScreen"/> (worked out once a frame).</summary>
+    internal UiDrawContext(Canvas canvas, Matrix3x2 canvasToScreen, IRenderBackend backend, ScreenRect? clip)
     {
         Canvas = canvas;
         Backend = backend;
         Clip = clip;
+        this.canvasToScreen = canvasToScreen;
     }
 
     public Canvas Canvas { get; }
@@ -22,17 +26,14 @@ public readonly struct UiDrawContext
     /// <summary>Draws part of a texture over a rectangle given in the graphic's local space.</summary>
     public void DrawRect(RectTransform transform, LayoutRect local, Texture texture, Vector2 uvMin, Vector2 uvMax, Color color)
     {
-        var matrix = transform.LocalToWorld;
-        float z = transform.Position.Z;
-        var canvas = Canvas;
-        Vector2 Screen(Vector2 p) => canvas.ToScreen(new Vector3(Vector2.Transform(p, matrix), z));
+        var matrix = transform.LocalToWorld * canvasToScreen;
         Backend.Draw(new DrawQuad
         {
             Texture = texture,
-            BottomLeft = Screen(local.Min),
-            BottomRight = Screen(new Vector2(local.Max.X, local.Min.Y)),
-            TopRight = Screen(local.Max),
-            TopLeft = Screen(new Vector2(local.Min.X, local.Max.Y)),
+            BottomLeft = Vector2.Transform(local.Min, matrix),
+            BottomRight = Vector2.Transform(new Vector2(local.Max.X, local.Min.Y), matrix),
+            TopRight = Vector2.Transform(local.Max, matrix),
+            TopLeft = Vector2.Transform(new Vector2(local.Min.X, local.Max.Y), matrix),
             UvMin = uvMin,
             UvMax = uvMax,
             Color = color,

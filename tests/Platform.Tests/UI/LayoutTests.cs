@@ -62,10 +62,30 @@ public class LayoutTests
         Assert.Equal(new Vector3(960 - 100 + 5, 540 - 100 + 5, 0), child.Position);
     }
 
+    [Fact]
+    public void AScreenOfAnotherSizeLaysOutAgainEveryRectangleEvenOneHiddenMeanwhile()
+    {
+        using var host = new HeadlessHost { ScreenSize = new Vector2(1920, 1080) };
+        var canvas = UiFixture.Canvas(host.World, match: 1f);
+        var panel = UiFixture.Rect(host.World, "panel", canvas.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(200, 200), new Vector2(-100, -100));
+        var corner = UiFixture.Rect(host.World, "corner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(10, 10), new Vector2(-5, -5));
+        host.RunFrames(1);
+        panel.GameObject.SetActive(false);
+        host.ScreenSize = new Vector2(2400, 1080);
+        host.RunFrames(1);
+        panel.GameObject.SetActive(true);
+
+        // Still in the screen's top-right corner, before anything has been drawn again.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        corner.GetWorldCorners(corners);
+        Assert.Equal(2400, corners[2].X, 1);
+        Assert.Equal(1080, corners[2].Y, 1);
+    }
+
     [Theory]
     [InlineData(5.4f)]
     [InlineData(3.5f)]
-    public void ScreenAndWorldPointsConvertBothWays(float size)
+    public void ScreenAndWorldPointsConvertBothWaysAndThroughTheCameraMatrix(float size)
     {
         using var host = new HeadlessHost { ScreenSize = new Vector2(1280, 720) };
         var camera = new GameObject(host.World, "Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -78,8 +98,12 @@ public class LayoutTests
         Assert.Equal(-0.5f + size, topRight.Y, 3);
         foreach (var screen in new[] { new Vector3(0, 0, 0), new Vector3(640, 360, 0), new Vector3(1000.5f, 17.25f, 0) })
         {
-            var back = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(screen));
+            var world = camera.ScreenToWorldPoint(screen);
+            var back = camera.WorldToScreenPoint(world);
             Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), new Vector2(back.X, back.Y)) < 1e-3f, $"{screen} came back as {back}");
+            // The matrix sprites are drawn through puts the point in the same place.
+            var mapped = Vector2.Transform(new Vector2(world.X, world.Y), camera.WorldToScreenMatrix);
+            Assert.True(Vector2.Distance(new Vector2(screen.X, screen.Y), mapped) < 1e-3f, $"{screen} was mapped to {mapped}");
         }
     }
 
