@@ -26,6 +26,7 @@ public sealed class KeyboardHighlight : Script
     private readonly UsableThings things = new();
     private MainGameScript? bms;
     private ToolCarrier? carrier;
+    private NextThing? next;
     private GameObject? focused;
     private UseKind focusedKind;
 
@@ -39,6 +40,8 @@ public sealed class KeyboardHighlight : Script
     {
         bms = GetComponent<MainGameScript>();
         carrier = GetComponent<ToolCarrier>();
+        if (bms is not null)
+            next = new NextThing(bms);
         Ring?.SetActive(false);
     }
 
@@ -56,7 +59,10 @@ public sealed class KeyboardHighlight : Script
         Place();
     }
 
-    /// <summary>The ring goes to the next (or, with -1, the previous) thing; the first press shows it on the first.</summary>
+    /// <summary>
+    /// The ring goes to the next (or, with -1, the previous) thing; the first press shows it on what the child is meant
+    /// to use next (so Enter at once never skips a step), or on the first thing when nothing is hinted.
+    /// </summary>
     private void Move(int step)
     {
         if (bms is null)
@@ -70,8 +76,8 @@ public sealed class KeyboardHighlight : Script
             return;
         }
         int at = IndexOf(list, focused, focusedKind);
-        int next = at < 0 ? (step > 0 ? 0 : list.Count - 1) : (at + step + list.Count) % list.Count;
-        Focus(list[next]);
+        int to = at >= 0 ? (at + step + list.Count) % list.Count : Hinted(list) ?? (step > 0 ? 0 : list.Count - 1);
+        Focus(list[to]);
     }
 
     /// <summary>
@@ -178,6 +184,17 @@ public sealed class KeyboardHighlight : Script
                 return true;
         }
         return false;
+    }
+
+    private int? Hinted(List<Usable> list)
+    {
+        var wanted = next?.Find()?.GameObject;
+        for (int i = 0; wanted is not null && i < list.Count; i++)
+        {
+            if (list[i].Target == wanted)
+                return i;
+        }
+        return null;
     }
 
     private static int IndexOf(List<Usable> list, GameObject? target, UseKind kind)

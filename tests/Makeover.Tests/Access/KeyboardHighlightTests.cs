@@ -53,6 +53,16 @@ public class KeyboardHighlightTests
         Assert.Equal(new[] { "HighLeft", "HighRight", "LowLeft", "LowRight", "HighLeft" }, visited);
     }
 
+    [Fact]
+    public void The_first_Tab_rings_what_the_child_is_meant_to_use_next_and_goes_on_in_order_from_there()
+    {
+        using var field = new Field();
+        field.Scene.Manager.ToneObjects = new[] { field.Scene.Host.World.Find("LowLeft") };
+
+        Assert.Equal("LowLeft", field.Press(Key.Tab));
+        Assert.Equal("LowRight", field.Press(Key.Tab));
+    }
+
     [Theory]
     [InlineData(Key.Right, "HighRight")]
     [InlineData(Key.Down, "HighRight")]
