@@ -36,13 +36,16 @@ internal sealed class ControlsOnScreen
         }
     }
 
-    /// <summary>True while a tap on the control's middle would still reach it (it has not gone, nor been covered).</summary>
-    public static bool Reachable(GameObject control, World world)
+    /// <summary>
+    /// True while the control is still there under a tap on its middle: shown, and neither gone nor covered. One that is
+    /// switched off for a moment (a button waiting for a voice to finish) still counts, so the ring waits on it.
+    /// </summary>
+    public static bool StillThere(GameObject control, World world)
     {
         var events = EventSystem.Of(world);
         if (control.GetComponent<Button>() is { } button)
-            return Reach(button, button.Interactable, events) is not null;
-        return control.GetComponent<Slider>() is { } slider && Reach(slider, slider.Interactable, events) is not null;
+            return Reach(button, true, events) is not null;
+        return control.GetComponent<Slider>() is { } slider && Reach(slider, true, events) is not null;
     }
 
     private static ScreenBox? Reach(Script control, bool interactable, EventSystem? events)

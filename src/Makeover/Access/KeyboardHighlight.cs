@@ -123,11 +123,11 @@ public sealed class KeyboardHighlight : Script
 
     /// <summary>
     /// A control the ring is on that closes, or that a popup covers, hands the ring on to what can be used now (the
-    /// popup's own controls, or the screen's again once the popup is gone).
+    /// popup's own controls, or the screen's again once the popup is gone). One switched off for a moment keeps it.
     /// </summary>
     private void StayOnReachableControl()
     {
-        if (focused is null || focusedKind is not (UseKind.Button or UseKind.Slider) || ControlsOnScreen.Reachable(focused, World))
+        if (focused is null || focusedKind is not (UseKind.Button or UseKind.Slider) || ControlsOnScreen.StillThere(focused, World))
             return;
         var list = things.Collect(World, tools);
         if (list.Count == 0)

@@ -151,6 +151,22 @@ public class ControlRingTests
     }
 
     [Fact]
+    public void The_ring_waits_on_a_button_switched_off_for_a_moment_and_Enter_does_nothing_until_it_is_on_again()
+    {
+        using var screen = new Screen();
+        screen.Press(Key.Tab);
+        var play = screen.Play.GetComponent<Button>()!;
+        play.Interactable = false;
+        screen.Press(Key.Enter);
+        Assert.Equal("Play", screen.Highlight.Focused?.Name);
+        Assert.Empty(screen.Clicks);
+
+        play.Interactable = true;
+        screen.Press(Key.Enter);
+        Assert.Equal(new[] { "Play" }, screen.Clicks);
+    }
+
+    [Fact]
     public void On_a_slider_Left_and_Right_move_its_handle_a_tenth_while_Tab_and_Down_go_on_and_Enter_does_nothing()
     {
         using var screen = new Screen();
