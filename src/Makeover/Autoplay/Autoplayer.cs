@@ -19,8 +19,11 @@ public sealed class Autoplayer : IInputSource
     private readonly Finger finger;
     private readonly Playbook playbook;
     private readonly PointerPicture picture;
+    private HandoverInputSource? handover;
+    private IInputSource? person;
     private Plan? plan;
     private float idle;
+    private string lastPhase = "";
 
     private Autoplayer(World world, int seed)
     {
@@ -37,10 +40,10 @@ public sealed class Autoplayer : IInputSource
     /// </summary>
     public static Autoplayer Install(World world, int seed)
     {
-        var player = new Autoplayer(world, seed);
-        var handover = new HandoverInputSource(world.Input.Source, player);
-        handover.PersonTookOver += player.Stop;
-        world.Input.Source = handover;
+        var player = new Autoplayer(world, seed) { person = world.Input.Source };
+        player.handover = new HandoverInputSource(player.person, player);
+        player.handover.PersonTookOver += player.Stop;
+        world.Input.Source = player.handover;
         world.Logger.Info($"Autoplay: playing by itself (seed {seed}).");
         return player;
     }
@@ -72,6 +75,17 @@ public sealed class Autoplayer : IInputSource
         world.Logger.Info("Autoplay: a person took over.");
     }
 
+    /// <summary>Stops playing and gives the world back the input it had and nothing of the autoplayer's.</summary>
+    public void Uninstall()
+    {
+        Stopped = true;
+        finger.Lift();
+        picture.Remove();
+        if (ReferenceEquals(world.Input.Source, handover))
+            world.Input.Source = person;
+        world.Logger.Info("Autoplay: stopped.");
+    }
+
     public void Poll(InputFrame frame)
     {
         if (Stopped)
@@ -92,6 +106,7 @@ public sealed class Autoplayer : IInputSource
                 return;
             }
             idle = 0f;
+            NotePhase();
         }
         plan.Step(deltaTime);
         if (plan.IsOver)
@@ -105,6 +120,15 @@ public sealed class Autoplayer : IInputSource
             playbook.GaveUp();
             plan = null;
         }
+    }
+
+    private void NotePhase()
+    {
+        var phase = Phase;
+        if (phase == lastPhase)
+            return;
+        lastPhase = phase;
+        world.Logger.Info($"Autoplay: {phase} at {world.Time.UnscaledTime:0.0} s.");
     }
 
     private void WaitForSomethingKnown(float deltaTime)

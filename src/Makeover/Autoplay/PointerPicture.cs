@@ -55,4 +55,11 @@ public sealed class PointerPicture
         if (!root.IsDestroyed)
             root.SetActive(false);
     }
+
+    /// <summary>Takes the hand away for good.</summary>
+    public void Remove()
+    {
+        if (!root.IsDestroyed)
+            world.Destroy(root);
+    }
 }

@@ -28,6 +28,12 @@ public sealed class RoutineMemory
     /// <summary>How many choices to make in the popup open now before moving on.</summary>
     public int ChoicesWanted { get; set; }
 
+    /// <summary>The colour tool taken last, until it counts as used.</summary>
+    public Platform.Objects.GameObject? ToolInUse { get; set; }
+
+    /// <summary>When the tool taken last came to rest (game seconds), or -1 while it is in use.</summary>
+    public double RestSince { get; set; } = -1;
+
     /// <summary>Steps given up since the last routine ended.</summary>
     public int Stuck { get; set; }
 
@@ -38,6 +44,7 @@ public sealed class RoutineMemory
             return;
         game = current;
         PhotoTaken = PhotoSaved = Leaving = false;
+        ToolInUse = null;
         popup = null;
     }
 
