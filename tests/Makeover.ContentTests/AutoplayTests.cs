@@ -38,6 +38,6 @@ public class AutoplayTests
         host.RunFor(20f);
         var hints = (Makeover.Guide.ToneGuideManagerScript)host.Game().toneGuideManager!;
         Assert.All(hints.toneGuides, entry => Assert.False(entry.bSuccess, $"{entry.ToneObject!.Name} was used without the person"));
-        Assert.Null(Makeover.Autoplay.OpenPopup.Of(host.Game()));
+        Assert.Null(Makeover.Autoplay.PopupOnScreen.Of(host.Game()));
     }
 }

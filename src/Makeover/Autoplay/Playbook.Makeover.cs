@@ -29,8 +29,8 @@ public sealed partial class Playbook
     /// </summary>
     private Plan? ColourMove(MainGameScript game)
     {
-        if (OpenPopup.Of(game) is { } popup)
-            return OpenPopup.IsFullyOpen(popup) ? ChooseIn(popup, popup.Items) : null;
+        if (PopupOnScreen.Of(game) is { } popup)
+            return PopupOnScreen.IsFullyOpen(popup) ? ChooseIn(popup, popup.Items) : null;
         if (TrayBusy(game))
             return null;
         if (DragMove(game) is { } drag)
@@ -103,9 +103,9 @@ public sealed partial class Playbook
     /// <summary>One or two choices in each dress-up popup (the hair popup: a hairstyle, then a colour), then next.</summary>
     private Plan? DressUpMove(MainGameScript game)
     {
-        if (OpenPopup.Of(game) is not { } popup || !OpenPopup.IsFullyOpen(popup))
+        if (PopupOnScreen.Of(game) is not { } popup || !PopupOnScreen.IsFullyOpen(popup))
             return null;
-        bool hair = OpenPopup.Is(popup, HairPopup);
+        bool hair = PopupOnScreen.Is(popup, HairPopup);
         if (memory.IsNewPopup(popup))
             memory.ChoicesWanted = hair ? 2 : 1 + random.Next(2);
         if (memory.Choices >= memory.ChoicesWanted)

@@ -17,6 +17,11 @@ internal static class XdoTool
         Run(display, "windowsize", "--sync", window,
             width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Clicks in <paramref name="window"/> at a point of it (pixels from its top-left), as a person would.</summary>
+    public static void Click(string display, string window, int x, int y) =>
+        Run(display, "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
+
     private static string Run(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo(Path ?? throw new InvalidOperationException("xdotool is not installed."))

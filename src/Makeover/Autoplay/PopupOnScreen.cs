@@ -5,7 +5,7 @@ using Platform.Animation;
 namespace Makeover.Autoplay;
 
 /// <summary>The selection popup on screen: the newest one under the main game's popup holder.</summary>
-public static class OpenPopup
+public static class PopupOnScreen
 {
     /// <summary>The selection popup open now (or opening, or closing), or null.</summary>
     public static popupBaseScript? Of(MainGameScript game)
