@@ -118,11 +118,13 @@ internal sealed class GameFrameBench : Game
         }
     }
 
-    // The same number of quads, scattered over the screen, from one white texture in one batch.
-    private void DrawFloor(int count)
+    private void DrawFloor(int count) => DrawFloor(GraphicsDevice, batch!, white!, count);
+
+    /// <summary>The floor frame: the same number of quads, scattered over the screen, from one white texture in one batch.</summary>
+    internal static void DrawFloor(GraphicsDevice device, SpriteBatch batch, Texture2D white, int count)
     {
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.CornflowerBlue);
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        device.Clear(Microsoft.Xna.Framework.Color.CornflowerBlue);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
         for (int i = 0; i < count; i++)
             batch.Draw(white, new Rectangle(i * 97 % 1180, i * 53 % 620, 100, 100), Microsoft.Xna.Framework.Color.White);
         batch.End();
@@ -135,7 +137,7 @@ internal sealed class GameFrameBench : Game
             $"{Percentile(gameWhole, 0.5):0.00} / {Percentile(gameWhole, 0.99):0.00} ms | {Percentile(floorWhole, 0.5):0.00} / {Percentile(floorWhole, 0.99):0.00} ms ({floorDrawCalls} call) | {allocated / Math.Max(1, gameRender.Count)} B |");
     }
 
-    private static double Percentile(List<double> values, double fraction)
+    internal static double Percentile(List<double> values, double fraction)
     {
         if (values.Count == 0)
             return 0;

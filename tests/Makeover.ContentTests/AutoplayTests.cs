@@ -1,5 +1,6 @@
 using Makeover.Autoplay;
 using Makeover.Scene;
+using Platform;
 using Platform.Input;
 
 namespace Makeover.ContentTests;
@@ -12,11 +13,54 @@ public class AutoplayTests
     {
         using var host = AutoplayHost.AtTheTitle();
         var player = Autoplayer.Install(host.World, seed: 5);
+        var touches = new TouchRecorder(host.World);
+        host.World.AddSystem(FrameStage.Input, touches);
         host.PlayRoutines(player, 1);
 
         Assert.Equal("album", player.Phase);
         Assert.Equal("Album0.png", host.AlbumPictures()[0]);
         Assert.Empty(host.Complaints());
+
+        // At a child's pace: every touch is held a moment, a drag across the screen takes the better part of a
+        // second, and the finger never leaps while it is down.
+        Assert.True(touches.Presses.Count > 50, $"only {touches.Presses.Count} touches in the whole routine");
+        Assert.All(touches.Presses, press => Assert.True(press.Seconds >= 0.07f, $"a touch of {press.Seconds:0.000} s"));
+        var drags = touches.Presses.Where(press => press.Travel > 300f).ToArray();
+        Assert.NotEmpty(drags);
+        Assert.All(drags, drag => Assert.True(drag.Seconds >= 0.6f, $"a drag of {drag.Travel:0} px in {drag.Seconds:0.00} s"));
+        Assert.True(touches.LongestStep < 80f, $"the finger leapt {touches.LongestStep:0} px in a frame");
+    }
+
+    /// <summary>Every press of the primary pointer: how long it was held, how far it went, the longest step between frames while held.</summary>
+    private sealed class TouchRecorder(Platform.World world) : Platform.IFrameSystem
+    {
+        private float heldFor;
+        private float travel;
+        private System.Numerics.Vector2 last;
+
+        public List<(float Seconds, float Travel)> Presses { get; } = new();
+
+        public float LongestStep { get; private set; }
+
+        public void Run(float deltaTime)
+        {
+            if (!world.Input.TryGetPrimaryPointer(out var pointer))
+                return;
+            if (pointer.Pressed && !pointer.PressedThisFrame)
+            {
+                float step = System.Numerics.Vector2.Distance(last, pointer.Position);
+                LongestStep = Math.Max(LongestStep, step);
+                travel += step;
+                heldFor += deltaTime;
+            }
+            else if (pointer.PressedThisFrame)
+            {
+                (heldFor, travel) = (0f, 0f);
+            }
+            if (pointer.ReleasedThisFrame)
+                Presses.Add((heldFor + deltaTime, travel));
+            last = pointer.Position;
+        }
     }
 
     [Fact]
