@@ -15,6 +15,9 @@ public sealed class Autoplayer : IInputSource
     /// <summary>How long it waits with nothing it knows on screen before it tries the back key.</summary>
     public const float Patience = 8f;
 
+    /// <summary>Steps given up in a row before it tries the way out rather than the same thing again.</summary>
+    private const int GiveUpsBeforeWayOut = 3;
+
     private readonly World world;
     private readonly Finger finger;
     private readonly Playbook playbook;
@@ -23,6 +26,7 @@ public sealed class Autoplayer : IInputSource
     private IInputSource? person;
     private Plan? plan;
     private float idle;
+    private int giveUps;
     private string lastPhase = "";
 
     private Autoplayer(World world, int seed)
@@ -112,13 +116,13 @@ public sealed class Autoplayer : IInputSource
         if (plan.IsOver)
         {
             plan = null;
+            giveUps = 0;
         }
         else if (plan.IsOverdue)
         {
             world.Logger.Warning($"Autoplay: gave up on '{plan.What}' after {plan.TimeoutSeconds:0} s in {Phase}.");
             finger.Lift();
-            playbook.GaveUp();
-            plan = null;
+            plan = ++giveUps % GiveUpsBeforeWayOut == 0 ? playbook.WayOut() : null;
         }
     }
 

@@ -74,7 +74,6 @@ public sealed partial class Playbook
             if (!AlbumShowsAPhoto(game))
                 return null;
             memory.PhotoToSee = false;
-            memory.Stuck = 0;
             FinishRoutine();
         }
         return new Plan("looking at the album", LookThenTap(back, AlbumLook));

@@ -57,9 +57,6 @@ public sealed partial class Playbook
         };
     }
 
-    /// <summary>A step was given up: what comes next starts afresh.</summary>
-    public void GaveUp() => memory.Stuck++;
-
     /// <summary>
     /// Nothing known has shown for a while: the skip button while the cleansing lasts, else the back key, which
     /// closes a popup, leaves the album, or asks whether to leave the game.

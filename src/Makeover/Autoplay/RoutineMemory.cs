@@ -34,9 +34,6 @@ public sealed class RoutineMemory
     /// <summary>When the tool taken last came to rest (game seconds), or -1 while it is in use.</summary>
     public double RestSince { get; set; } = -1;
 
-    /// <summary>Steps given up since the last routine ended.</summary>
-    public int Stuck { get; set; }
-
     /// <summary>Forgets the last game's doings when a new main game has started.</summary>
     public void Follow(MainGameScript current)
     {
