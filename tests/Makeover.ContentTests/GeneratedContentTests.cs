@@ -26,6 +26,7 @@ public sealed class GeneratedContentTests : IDisposable
         "tools/scene-gen/cleansing_clips.py",
         "tools/scene-gen/colour_clips.py",
         "tools/scene-gen/popups.py",
+        "tools/scene-gen/parents_corner.py",
     };
 
     [GeneratorToolsTheory]

@@ -11,6 +11,9 @@ public sealed class HeardClips : IAudioBackend
     /// <summary>Clip names in the order they were started, music and effects alike.</summary>
     public List<string> Names { get; } = new();
 
+    /// <summary>The voices started, in the same order as <see cref="Names"/>, to read the level each was given.</summary>
+    public List<IAudioVoice> Voices { get; } = new();
+
     /// <summary>Puts the recorder in place of the world's audio device; call before the first scene loads.</summary>
     public static HeardClips Install(World world)
     {
@@ -24,7 +27,9 @@ public sealed class HeardClips : IAudioBackend
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)
     {
         Names.Add(clip.Name);
-        return silent.CreateVoice(clip, loop);
+        var voice = silent.CreateVoice(clip, loop);
+        Voices.Add(voice);
+        return voice;
     }
 
     public void Dispose() => silent.Dispose();

@@ -4,13 +4,13 @@ PopupLashesSelect,PopupLipstick}.template.yaml.
 
 Each popup is a panel over the tray (the girl stays in sight on the left) that pops open, offers big round buttons
 (at least 90 px on a 1280 x 720 screen) and answers a tap at once. Item buttons follow the layout the popups' code
-reads: child 0 the colour swatch, child 2 the selection marker. The colour popup offers six shades and a button that
+reads: child 0 the colour swatch (its child the pattern of the colour's family), child 2 the selection marker. The colour popup offers six shades and a button that
 shows six others; the lashes popup shows the two lash styles on an eye; the lipstick popup shows lipsticks in their
 shades. Sizes are canvas pixels of the 1920 x 1080 layout. Run it again after a change.
 """
 import os
 
-from ui_yaml import button, image, node, rect
+from ui_yaml import button, image, node, rect, swatch_pattern
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT = os.path.join(os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT), "content", "templates", "CosmeticPopup")
@@ -53,7 +53,7 @@ colour_items = []
 for i, at in enumerate(grid(6, 3, (190, 190), 175)):
     colour_items.append(node(f"Colour{i}", rect((170, 170), at),
                              image("art/ui/swatch_fill", "#FFF7EE") + button("PopupColorSelect", "popupColorScript", "selectItem", i),
-                             [node("Swatch", rect((132, 132)), image("art/ui/swatch_fill")),
+                             [node("Swatch", rect((132, 132)), image("art/ui/swatch_fill"), [swatch_pattern()]),
                               node("Ring", rect((136, 136)), image("art/ui/swatch_frame")),
                               node("Marker", rect((176, 176)), image("art/ui/swatch_selected"), active=False)]))
 exchange = node("OtherColours", rect((150, 160), (0, -205)),
@@ -74,14 +74,16 @@ write("PopupLashesSelect", "popupLashesScript",
       ["The lashes popup: the two lash styles the mascara can draw, each shown on an eye."],
       (580, 340), lash_items)
 
-# The lipstick popup: six lipsticks standing in their shades; each button's shade is the brush colour it gives.
+# The lipstick popup: six lipsticks standing in their shades; each button's shade is the brush colour it gives. The
+# tag on each case (child 2) shows the shade with its colour family's pattern.
 lipstick_items = []
 for i, (shade, at) in enumerate(zip(LIPSTICK_SHADES, grid(6, 3, (190, 230), 120))):
     lipstick_items.append(node(f"Shade{i}", rect((170, 176), at),
                                image("art/ui/item_frame") + button("PopupLipstick", "popupLipstickScript", "selectItem", i)
                                + ["- type: popupItemScript", f'  color: "{shade}FF"'],
                                [node("Bullet", rect((32, 61), (0, 30)), image("art/tools/lipstick_bullet", shade + "FF")),
-                                node("Case", rect((52, 116), (0, -42)), image("art/tools/lipstick_body"))]))
+                                node("Case", rect((52, 116), (0, -42)), image("art/tools/lipstick_body")),
+                                node("Tag", rect((60, 60), (0, -52)), image("art/ui/swatch_fill", shade + "FF"), [swatch_pattern()])]))
 write("PopupLipstick", "popupLipstickScript",
       ["The lipstick popup: six lipsticks, each in the shade it paints with."],
       (660, 560), lipstick_items)

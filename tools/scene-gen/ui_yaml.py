@@ -33,7 +33,14 @@ def node(name, rect_line, components=(), children=(), active=True):
     return lines
 
 
-def button(target, script, method, arg=None):
-    """A popup's button: it answers as the finger comes down, so a child who lifts off elsewhere still gets it."""
+def button(target, script, method, arg=None, on_press=True):
+    """A popup's button: it answers as the finger comes down, so a child who lifts off elsewhere still gets it (a
+    grown-up's button, on_press=False, answers as the finger lifts, like the title's own)."""
     binding = f"{{ target: {target}, component: {script}, method: {method}" + (f", arg: {arg}" if arg is not None else "") + " }"
-    return ["- type: Button", "  AnswerOnPress: true", "  OnClick:", f"    - {binding}"]
+    return ["- type: Button"] + (["  AnswerOnPress: true"] if on_press else []) + ["  OnClick:", f"    - {binding}"]
+
+
+def swatch_pattern():
+    """The colour family's pattern over a swatch, filling it; the game picks the picture and its tone."""
+    return node("Pattern", "rect: { AnchorMin: [0, 0], AnchorMax: [1, 1], SizeDelta: [0, 0] }",
+                image("art/ui/pattern_dots") + ["  RaycastTarget: false"])

@@ -7,7 +7,8 @@ screen's left edge. Every button is big (at least 90 px on a 1280 x 720 screen) 
 once. The item buttons follow the layout the popups' code reads: on a hairstyle button child 1 is the hair picture
 the code tints (over the head, child 0; the ties that keep their colour are child 2), on an outfit or hairpin
 button child 1 is its picture, and child 3 is the marker of the chosen item. A colour button's child 0 is the swatch
-the code tints and child 2 its marker. Sizes are canvas pixels of the 1920 x 1080 layout. Run it again after a change.
+the code tints (its child the pattern of the colour's family) and child 2 its marker. Sizes are canvas pixels of the
+1920 x 1080 layout. Run it again after a change.
 
 The panels slide in from the left edge with a little bounce and slide back out when the next button moves on. The
 hairpin popup is the last choice: as it slides away, confetti bursts round the girl, now dressed, with the finale's
@@ -16,7 +17,7 @@ sound, before it hands back to its script.
 import math
 import os
 
-from ui_yaml import button, image, node, rect
+from ui_yaml import button, image, node, rect, swatch_pattern
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 OUT_ROOT = os.environ.get("MAKEOVER_OUTPUT_ROOT", ROOT)
@@ -93,7 +94,7 @@ def hair_popup():
     for i, at in enumerate(grid(6, 2, SWATCH_STEP, (right, h / 2 - PAD - 40 - SWATCH_SIZE / 2))):
         colours.append(node(f"Colour{i}", rect((SWATCH_SIZE, SWATCH_SIZE), at),
                             image("art/ui/swatch_fill", "#FFF7EE") + button(name, script, "selectItem", 20 + i),
-                            [node("Swatch", rect((SWATCH_SIZE - 32, SWATCH_SIZE - 32)), image("art/ui/swatch_fill")),
+                            [node("Swatch", rect((SWATCH_SIZE - 32, SWATCH_SIZE - 32)), image("art/ui/swatch_fill"), [swatch_pattern()]),
                              node("Ring", rect((SWATCH_SIZE - 28, SWATCH_SIZE - 28)), image("art/ui/swatch_frame")),
                              node("Marker", rect((SWATCH_SIZE + 8, SWATCH_SIZE + 8)), image("art/ui/swatch_selected"),
                                   active=False)]))

@@ -12,7 +12,6 @@ namespace Makeover.DressUp;
 public sealed class popupColorScript : popupBaseScript
 {
     private const int SetSize = 6;
-    private const int SwatchChild = 0;
 
     private readonly List<int> ColorTable = new(SetSize);
     private int preIdx = -1;
@@ -80,6 +79,6 @@ public sealed class popupColorScript : popupBaseScript
             ColorTable.Add(SetSize * setIdx + i);
         var table = GameManager.Instance.ColorTable(GameManager.Instance.ColorKind);
         for (int i = 0; i < SetSize; i++)
-            ItemButton.Tint(this, ItemAt(i), SwatchChild, table, ColorTable[i]);
+            ItemButton.TintSwatch(this, ItemAt(i), table, ColorTable[i]);
     }
 }

@@ -18,7 +18,6 @@ public sealed class popupHairScript : popupBaseScript
     private const int FirstColourButton = 20;
     private const int SetCount = 5;
     private const int ColoursPerSet = 6;
-    private const int SwatchChild = 0;
     private const int PreviewChild = 1;
 
     private readonly List<int> hairColors = new();
@@ -122,7 +121,7 @@ public sealed class popupHairScript : popupBaseScript
         if (curHairIdx >= 0)
             MarkCurrentHairColour();
         for (int i = 0; i < Colors.Length && i < ColorTable.Count; i++)
-            ItemButton.Tint(this, Colors[i], SwatchChild, GameManager.Instance.hairColors, ColorTable[i]);
+            ItemButton.TintSwatch(this, Colors[i], GameManager.Instance.hairColors, ColorTable[i]);
     }
 
     /// <summary>Marks the colour button holding the current hairstyle's colour, if the set offered has it.</summary>

@@ -7,14 +7,25 @@ namespace Makeover.DressUp;
 
 /// <summary>
 /// The lipstick shade popup: a tap sets the colour the lipstick paints with and closes the popup; once it has
-/// closed, the lipstick comes out again.
+/// closed, the lipstick comes out again. Each lipstick wears a tag in its shade (child 2) with the pattern of the
+/// shade's colour family.
 /// </summary>
 public sealed class popupLipstickScript : popupBaseScript
 {
     /// <summary>The lipstick's stick, whose brush the chosen shade colours.</summary>
     public GameObject? targetObject;
 
-    public override void Init() => targetObject = mgs?.searchObject("1_2_1");
+    private const int TagChild = 2;
+
+    public override void Init()
+    {
+        targetObject = mgs?.searchObject("1_2_1");
+        foreach (var item in Items)
+        {
+            if (item?.GetComponent<popupItemScript>() is { } shade)
+                ItemButton.ShowPattern(this, item, TagChild, shade.color);
+        }
+    }
 
     public override void selectItem(int idx)
     {

@@ -8,7 +8,8 @@ namespace Makeover.Foundation;
 
 /// <summary>
 /// The persistent sound service: an effect channel and a music channel playing clips by name from the clip
-/// table, and two observable mute flags written to the preferences on every volume change.
+/// table, and two observable mute flags written to the preferences on every volume change. In calm mode the
+/// one-shot effects sound at half their level.
 /// </summary>
 public sealed class SoundManager : NibSingleton<SoundManager>
 {
@@ -16,6 +17,9 @@ public sealed class SoundManager : NibSingleton<SoundManager>
     public const string EffectVolumeKey = "EffectVolume";
 
     public const string MusicVolumeKey = "BGMVolume";
+
+    /// <summary>A one-shot effect's level in calm mode, against the effect channel's volume.</summary>
+    public const float CalmEffectLevel = 0.5f;
 
     [SceneField]
     private SoundContainer? soundContainer;
@@ -60,7 +64,7 @@ public sealed class SoundManager : NibSingleton<SoundManager>
             if (!Loop)
             {
                 if (Lookup(clipName, effectSource) is { } clip)
-                    effectSource!.PlayOneShot(clip);
+                    effectSource!.PlayOneShot(clip, PlaySettings.Calm(World.Preferences) ? CalmEffectLevel : 1f);
                 return;
             }
             if (effectSource is not null)

@@ -9,7 +9,8 @@ namespace Makeover.Guide;
 
 /// <summary>
 /// On a guide effect template: shows one of its effects. Effect n (0-based) is the descendant "Effect{n+1}" with
-/// the root animator's state "effect{n+1}"; the skeletal effects are the children of the root's first child.
+/// the root animator's state "effect{n+1}"; the skeletal effects are the children of the root's first child. In calm
+/// mode an effect shows without its twinkles (its children named "Twinkle…").
 /// </summary>
 public class GuideEffectScript : Script
 {
@@ -28,7 +29,10 @@ public class GuideEffectScript : Script
             case GUIDEKIND.EFFECT:
             case GUIDEKIND.DROP:
                 var (child, state) = EffectNames.GetOrAdd(num + 1, static n => ("Effect" + n.ToString(CultureInfo.InvariantCulture), "effect" + n.ToString(CultureInfo.InvariantCulture)));
-                UtilsScript.findChildObject(GameObject, child)?.SetActive(true);
+                var effect = UtilsScript.findChildObject(GameObject, child);
+                effect?.SetActive(true);
+                if (effect is not null && PlaySettings.Calm(World.Preferences))
+                    HideTwinkles(effect);
                 GetComponent<Animator>()?.Play(state, -1, 0f);
                 break;
             case GUIDEKIND.SKELETAL:
@@ -38,6 +42,17 @@ public class GuideEffectScript : Script
     }
 
     public void DestroyEffect() => Destroy(GameObject);
+
+    private static void HideTwinkles(GameObject effect)
+    {
+        var children = effect.Transform;
+        for (int i = 0; i < children.ChildCount; i++)
+        {
+            var child = children.GetChild(i).GameObject;
+            if (child.Name.StartsWith("Twinkle", StringComparison.Ordinal))
+                child.SetActive(false);
+        }
+    }
 
     private void StartSkeletal(int num)
     {

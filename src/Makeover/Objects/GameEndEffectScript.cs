@@ -1,4 +1,5 @@
 using System.Numerics;
+using Makeover.Foundation;
 using Platform.Logging;
 using Platform.Objects;
 using Platform.Skeletal;
@@ -6,9 +7,16 @@ using Platform.SceneData;
 
 namespace Makeover.Objects;
 
-/// <summary>The celebration shown when a step is done: loops "idle" and removes itself after two seconds.</summary>
+/// <summary>
+/// The celebration shown when a step is done: loops "idle" and removes itself after two seconds. In calm mode it
+/// bursts smaller and is gone sooner.
+/// </summary>
 public class GameEndEffectScript : Script
 {
+    /// <summary>The calm celebration's size against the usual one, and how long it stays.</summary>
+    public const float CalmScale = 0.6f;
+    public const float CalmSeconds = 1.2f;
+
     public SkeletonAnimation? skeletonGraphic;
     [SceneField] private float startTimer;
     [SceneField] private float endTimer = 2f;
@@ -20,6 +28,11 @@ public class GameEndEffectScript : Script
     public void setPlay()
     {
         startTimer = 0f;
+        if (PlaySettings.Calm(World.Preferences))
+        {
+            Transform.LocalScale *= CalmScale;
+            endTimer = MathF.Min(endTimer, CalmSeconds);
+        }
         if (skeletonGraphic is null)
             return;
         try

@@ -60,6 +60,51 @@ internal static class AlbumRing
         return slot;
     }
 
+    /// <summary>
+    /// Takes the photo of <paramref name="slot"/> out of the album; the others keep their order. The list without it
+    /// is written first (atomically), then the picture is removed, so a stop in between leaves at most a picture no
+    /// list names (the next photo in that slot writes over it), never a list naming a missing picture. False (logged)
+    /// when the album holds no such photo or the list could not be written; nothing is removed then.
+    /// </summary>
+    public static bool Remove(KeyValueStore store, Logger logger, string slot)
+    {
+        var slots = Read(store, logger);
+        if (!slots.Remove(slot))
+        {
+            logger.Error($"Album list '{ListFile}': there is no photo in slot '{slot}' to delete.");
+            return false;
+        }
+        if (!store.SaveList(ListFile, ListKey, slots))
+            return false;
+        RemovePicture(store, logger, slot);
+        return true;
+    }
+
+    /// <summary>Empties the album: an empty list first, then every slot's picture. False when the list could not be written.</summary>
+    public static bool RemoveAll(KeyValueStore store, Logger logger)
+    {
+        if (!store.SaveList(ListFile, ListKey, Array.Empty<string>()))
+            return false;
+        foreach (var slot in Slots)
+            RemovePicture(store, logger, slot);
+        return true;
+    }
+
+    private static void RemovePicture(KeyValueStore store, Logger logger, string slot)
+    {
+        var path = store.PathOf(PictureFile(slot));
+        if (path is null)
+            return;
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            logger.Error($"Album picture '{PictureFile(slot)}' could not be deleted: {ex.Message}");
+        }
+    }
+
     private static string LowestFree(List<string> slots)
     {
         foreach (var slot in Slots)

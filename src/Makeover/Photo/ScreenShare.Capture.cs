@@ -17,9 +17,6 @@ public sealed partial class ScreenShare
     /// <summary>The full-size photo, in the cache folder, for sharing.</summary>
     public const string TemporaryFileName = "TempImage.png";
 
-    /// <summary>The flash overlay's alpha, one step at each end of a frame; it goes out with the last.</summary>
-    private static readonly float[] FlashAlphas = { 0.5f, 1f, 0.75f, 0.5f, 0.25f };
-
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     // The files of the last photo while the background writes them; null once their outcome is collected.
@@ -106,24 +103,6 @@ public sealed partial class ScreenShare
     {
         while (captureWork is not null)
             yield return null;
-    }
-
-    private IEnumerator Flash()
-    {
-        SoundManager.Instance.Play("photoclick", true, false, 0, null, 1);
-        var image = flashImage;
-        if (image is null)
-            yield break;
-        var color = image.Color;
-        flashObject!.SetActive(true);
-        for (int step = 0; step < FlashAlphas.Length; step++)
-        {
-            image.Color = color with { A = FlashAlphas[step] };
-            if (step == FlashAlphas.Length - 1)
-                break;
-            yield return EndOfFrame;
-        }
-        flashObject.SetActive(false);
     }
 
     private Texture ScaleTexture(Texture source, int targetWidth, int targetHeight) => PhotoScaling.ToSize(source, targetWidth, targetHeight);

@@ -13,7 +13,8 @@ namespace Makeover.Title;
 
 /// <summary>
 /// The title screen: the title picture in the player's language, the title music, start (curtain, then the main
-/// game), settings, the exit confirmation on the back key, and the panel of links (behind a parental gate).
+/// game), settings, the exit confirmation on the back key, and the panel of links and the grown-ups' corner (each
+/// behind the parental gate).
 /// </summary>
 public sealed class TitleManagerScript : BaseManagerScript
 {
@@ -24,6 +25,9 @@ public sealed class TitleManagerScript : BaseManagerScript
 
     /// <summary>The grown-up check every link must pass before anything opens.</summary>
     public ParentalGateScript? ParentalGate;
+
+    /// <summary>The grown-ups' settings and the album's photos, opened by the small lock once the gate is passed.</summary>
+    public ParentsCornerScript? ParentsCorner;
 
     private int scrollVal;
     private Routine? closingWatch;
@@ -166,6 +170,26 @@ public sealed class TitleManagerScript : BaseManagerScript
         }
         isPause = true;
         ParentalGate.Open(() => World.Application.OpenUrl(address), () => isPause = false);
+    }
+
+    /// <summary>The grown-ups' lock: the corner opens only after a grown-up passes the gate.</summary>
+    public void openParentsCorner()
+    {
+        if (isPause)
+            return;
+        SoundManager.Instance.Play("button", true, false, 0, null, 1);
+        if (ParentalGate is null || ParentsCorner is null)
+        {
+            World.Logger.Error("The title has no parental gate or no grown-ups' corner: the corner does not open.");
+            return;
+        }
+        isPause = true;
+        var corner = ParentsCorner;
+        ParentalGate.Open(() =>
+        {
+            isPause = true;
+            corner.Open(() => callbackPopup(0));
+        }, () => isPause = false);
     }
 
     public override void callFunction(string funcName)

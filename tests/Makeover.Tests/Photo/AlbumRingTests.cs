@@ -77,4 +77,80 @@ public class AlbumRingTests
 
         Assert.Empty(AlbumRing.Read(KeyValueStore.Of(host.World), new Logger()));
     }
+
+    /// <summary>An album holding <paramref name="slots"/>, oldest first, each with a picture on disk.</summary>
+    private static KeyValueStore Album(HeadlessHost host, params string[] slots)
+    {
+        var store = KeyValueStore.Of(host.World);
+        foreach (var slot in slots)
+            store.SaveImage(AlbumRing.PictureFile(slot), new Platform.Rendering.Texture(2, 2));
+        store.SaveList(AlbumRing.ListFile, AlbumRing.ListKey, slots);
+        return store;
+    }
+
+    private static bool PictureKept(KeyValueStore store, string slot) => File.Exists(store.PathOf(AlbumRing.PictureFile(slot)));
+
+    public static TheoryData<string[], string, string[]> Deletions => new()
+    {
+        { ["3", "0", "7", "1"], "3", ["0", "7", "1"] },
+        { ["3", "0", "7", "1"], "7", ["3", "0", "1"] },
+        { ["3", "0", "7", "1"], "1", ["3", "0", "7"] },
+        { ["5"], "5", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Deletions))]
+    public void DeletingAPhotoKeepsTheOthersInTheirOrderAndRemovesOnlyItsPicture(string[] before, string slot, string[] after)
+    {
+        using var host = new HeadlessHost();
+        var store = Album(host, before);
+
+        Assert.True(AlbumRing.Remove(store, host.World.Logger, slot));
+
+        Assert.Equal(after, AlbumRing.Read(store, host.World.Logger));
+        Assert.False(PictureKept(store, slot));
+        Assert.All(after, kept => Assert.True(PictureKept(store, kept)));
+    }
+
+    [Fact]
+    public void DeletingAPhotoTheAlbumDoesNotHoldChangesNothing()
+    {
+        using var host = new HeadlessHost();
+        var store = Album(host, "2", "4");
+        store.SaveImage(AlbumRing.PictureFile("6"), new Platform.Rendering.Texture(2, 2));
+        host.Log.ExpectError("no photo in slot '6'");
+
+        Assert.False(AlbumRing.Remove(store, host.World.Logger, "6"));
+        Assert.Equal(["2", "4"], AlbumRing.Read(store, host.World.Logger));
+        Assert.True(PictureKept(store, "6"));
+    }
+
+    [Fact]
+    public void DeletingFromAnUnreadableListKeepsThePicturesStillThereOldestFirst()
+    {
+        using var host = new HeadlessHost();
+        var store = Album(host, "4", "1", "7");
+        var written = new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        foreach (var (slot, minutes) in new[] { ("4", 1), ("1", 2), ("7", 3) })
+            File.SetLastWriteTimeUtc(store.PathOf(AlbumRing.PictureFile(slot))!, written.AddMinutes(minutes));
+        File.WriteAllText(store.PathOf(AlbumRing.ListFile)!, "{ \"version\": 1, \"lists\": { \"AlbumList\": [\"0\", ");
+        host.Log.ExpectError("AlbumList.kvf");
+
+        Assert.True(AlbumRing.Remove(store, host.World.Logger, "1"));
+        Assert.Equal(["4", "7"], AlbumRing.Read(store, host.World.Logger));
+        Assert.False(PictureKept(store, "1"));
+    }
+
+    [Fact]
+    public void DeletingAllEmptiesTheListAndRemovesEveryPictureEvenOnesNoListNames()
+    {
+        using var host = new HeadlessHost();
+        var store = Album(host, "0", "1", "2");
+        store.SaveImage(AlbumRing.PictureFile("8"), new Platform.Rendering.Texture(2, 2));
+
+        Assert.True(AlbumRing.RemoveAll(store, host.World.Logger));
+
+        Assert.Empty(AlbumRing.Read(store, host.World.Logger));
+        Assert.All(new[] { "0", "1", "2", "8" }, slot => Assert.False(PictureKept(store, slot)));
+    }
 }

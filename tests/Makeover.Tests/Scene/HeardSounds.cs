@@ -16,6 +16,9 @@ internal sealed class HeardSounds
     /// <summary>Clip names in the order they were started, music and effects alike.</summary>
     public List<string> Heard => clips.Names;
 
+    /// <summary>The level each clip of <see cref="Heard"/> was started at.</summary>
+    public IEnumerable<float> Levels => clips.Voices.Select(v => v.Volume);
+
     public AudioSource Music { get; private set; } = null!;
 
     public static HeardSounds Install(World world)

@@ -2,6 +2,8 @@
 import math
 from common import *
 from photo_art import add_photo_sprites
+from swatch_patterns import add_pattern_sprites
+from grownup_art import add_grownup_sprites
 
 W = WHITE
 
@@ -346,6 +348,8 @@ def build():
     sh.add("photo_waiting", ww, wh, waiting, note="fills the photo frame's window while no photo is kept in it")
 
     add_photo_sprites(sh)
+    add_pattern_sprites(sh)
+    add_grownup_sprites(sh)
 
     sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
 
