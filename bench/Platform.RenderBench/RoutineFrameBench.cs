@@ -24,6 +24,9 @@ internal sealed class RoutineFrameBench : Game
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 60;
 
+    /// <summary>Game seconds after which the figures are given even if the routine has not come round to the album.</summary>
+    private const double GiveUpAfter = 600;
+
     private readonly GraphicsDeviceManager graphics;
     private readonly string dataRoot;
     private readonly List<string> report = new();
@@ -55,6 +58,8 @@ internal sealed class RoutineFrameBench : Game
         white = BenchWindow.White(GraphicsDevice, 4);
         backend = new GpuRenderBackend(GraphicsDevice);
         world = new World(AppPaths.UnderRoot(dataRoot)) { ScreenSize = new System.Numerics.Vector2(1280, 720) };
+        // The autoplayer's phases and the game's steps as they come, to follow a run that takes minutes.
+        world.Logger.AddSink(new Logging.ConsoleLogSink());
         var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
         new ArtPreloader(art, world.Logger).Run("art");
         RenderSystem.Install(world, backend);
@@ -93,7 +98,7 @@ internal sealed class RoutineFrameBench : Game
         floorTurn = !floorTurn;
         base.Draw(gameTime);
         frame++;
-        if (player.RoutinesDone > 0 && !floorTurn)
+        if ((player.RoutinesDone > 0 || world.Time.UnscaledTime > GiveUpAfter) && !floorTurn)
         {
             Summarise();
             Exit();
