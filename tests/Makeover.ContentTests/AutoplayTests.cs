@@ -63,6 +63,28 @@ public class AutoplayTests
         }
     }
 
+    [Theory]
+    [InlineData("Settings", "PopupSet")]
+    [InlineData("GrownUps", "ParentalGate")]
+    [InlineData(null, "PopupExit")]
+    public void APopupLeftOpenOnTheTitleIsClosedBeforeThePlayButton(string? button, string popup)
+    {
+        using var host = AutoplayHost.AtTheTitle();
+        var canvas = host.World.Find("MainCanvas")!.Transform;
+        if (button is null)
+            host.PressKey(Key.Escape);
+        else
+            host.TapOn(canvas.Find(button)!.GameObject);
+        host.RunFrames(2);
+        var open = canvas.Find(popup)!.GameObject;
+        Assert.True(open.ActiveInHierarchy, $"{popup} did not open");
+
+        var player = Autoplayer.Install(host.World, seed: 3);
+        host.RunUntil(() => host.World.Scenes.ActiveScene.Name == "MainGameScene", 30f, "the main game");
+        Assert.False(open.ActiveSelf, $"{popup} was left open");
+        Assert.Empty(host.Complaints());
+    }
+
     [Fact]
     public void APersonsTapTakesOverAndTheGameWaitsForThePerson()
     {

@@ -5,7 +5,7 @@ namespace Makeover.Autoplay;
 /// <summary>The title screen: any popup open on it is closed with the back key, then the play button.</summary>
 public sealed partial class Playbook
 {
-    private static readonly string[] TitlePopups = { "PopupExit", "PopupSet", "ParentalGate" };
+    private static readonly string[] TitlePopups = { "PopupExit", "PopupSet", "ParentsCorner", "ParentalGate" };
 
     private Plan? TitleMove()
     {
