@@ -10,8 +10,15 @@ namespace Makeover.ContentTests;
 /// One process plays the whole routine again and again, each time with another seed: nothing is logged as an error,
 /// and what the game holds stays flat from run to run. <c>MAKEOVER_ENDURANCE_RUNS</c> sets the number of runs.
 /// </summary>
+[Collection(Alone)]
 public class EnduranceTests(ITestOutputHelper output)
 {
+    /// <summary>
+    /// Run by itself, once every other test is over: the managed memory and the open files are the whole process's,
+    /// and other tests running beside it would come and go in the figures.
+    /// </summary>
+    public const string Alone = "Endurance, alone in the process";
+
     /// <summary>Managed memory an album photo may add while the album fills up (its picture, read back to show it).</summary>
     private const long BytesPerAlbumPhoto = 2L << 20;
 
@@ -58,3 +65,6 @@ public class EnduranceTests(ITestOutputHelper output)
         root.Passed();
     }
 }
+
+[CollectionDefinition(EnduranceTests.Alone, DisableParallelization = true)]
+public sealed class EnduranceCollection;

@@ -52,7 +52,7 @@ public sealed partial class Playbook
         };
     }
 
-    private GameObject? PhotoPopup() => world.Find("MainCanvas")?.Transform.Find("PhotoPopup")?.GameObject;
+    private GameObject? PhotoPopup() => lookup.OnCanvas("PhotoPopup");
 
     /// <summary>A photo waiting to be seen opens the album first; otherwise the balloon's OK, page by page.</summary>
     private Plan? GreetingMove(MainGameScript game)

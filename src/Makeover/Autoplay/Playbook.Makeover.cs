@@ -88,7 +88,7 @@ public sealed partial class Playbook
     {
         if (game.mainObjects.Length < 2 || game.mainObjects[1] is not { IsDestroyed: false } tray)
             return false;
-        tray.GetComponentsInChildren(animators);
+        Descendants.Collect(tray, animators);
         foreach (var animator in animators)
         {
             if (animator.GameObject == tray || !animator.Enabled || !animator.GameObject.ActiveInHierarchy)

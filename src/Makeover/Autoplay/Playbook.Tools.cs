@@ -31,7 +31,7 @@ public sealed partial class Playbook
         {
             if (root is null || root.IsDestroyed)
                 continue;
-            root.GetComponentsInChildren(drags);
+            Descendants.Collect(root, drags);
             foreach (var drag in drags)
             {
                 if (!FreeToDrag(drag) || OpenTargetFor(game, drag.GameObject) is not { } target)
@@ -52,7 +52,7 @@ public sealed partial class Playbook
         {
             if (root is null || root.IsDestroyed)
                 continue;
-            root.GetComponentsInChildren(guides);
+            Descendants.Collect(root, guides);
             foreach (var guide in guides)
             {
                 if (guide.Enabled && guide.isGuiding() && !guide.isPaused() && guide.gi.bTouch
@@ -72,7 +72,7 @@ public sealed partial class Playbook
     /// The path of the first open target of the step this tool can do: when the targets name the tool meant for each
     /// (a lens per eye), only its own.
     /// </summary>
-    private static string? OpenTargetFor(MainGameScript game, GameObject tool)
+    private string? OpenTargetFor(MainGameScript game, GameObject tool)
     {
         var mission = game.curMission;
         var own = tool.GetComponent<BaseObjectScript>()?.ObjectPath;
@@ -83,21 +83,21 @@ public sealed partial class Playbook
                 continue;
             if (i < mission.TargetObjPaths.Count && IsTool(game, mission.TargetObjPaths[i]) && mission.TargetObjPaths[i] != own)
                 continue;
-            if (game.searchObject(path) is { ActiveInHierarchy: true })
+            if (lookup.AtPath(game, path) is { ActiveInHierarchy: true })
                 return path;
         }
         return null;
     }
 
-    private static bool IsTool(MainGameScript game, string path) =>
-        game.searchObject(path)?.GetComponent<NibDragDrop>() is { DropEnable: false };
+    private bool IsTool(MainGameScript game, string path) =>
+        lookup.AtPath(game, path)?.GetComponent<NibDragDrop>() is { DropEnable: false };
 
     /// <summary>Holds the tool by its body, carries its tip onto the target, and lets go there.</summary>
     private IEnumerator Touch(MainGameScript game, NibDragDrop drag, string target)
     {
         var tool = drag.GameObject;
         yield return PressOn(tool);
-        if (game.searchObject(target) is { } spot)
+        if (lookup.AtPath(game, target) is { } spot)
             yield return finger.Carry(ScreenPoints.OfWorld(world, spot.Transform.Position - ToolGrip.Reach(tool)));
         yield return finger.Release();
     }
@@ -113,7 +113,7 @@ public sealed partial class Playbook
     {
         var tool = drag.GameObject;
         yield return PressOn(tool);
-        for (var path = first; path is not null && game.searchObject(path) is { } target; path = OpenTargetFor(game, tool))
+        for (var path = first; path is not null && lookup.AtPath(game, path) is { } target; path = OpenTargetFor(game, tool))
         {
             var centre = target.Transform.Position - ToolGrip.Reach(tool);
             yield return finger.Carry(ScreenPoints.OfWorld(world, centre));

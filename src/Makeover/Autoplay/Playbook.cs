@@ -18,12 +18,14 @@ public sealed partial class Playbook
     private readonly Finger finger;
     private readonly Random random;
     private readonly RoutineMemory memory = new();
+    private readonly SceneLookup lookup;
 
     public Playbook(World world, Finger finger, Random random)
     {
         this.world = world;
         this.finger = finger;
         this.random = random;
+        lookup = new SceneLookup(world);
     }
 
     public int RoutinesDone { get; private set; }
@@ -38,7 +40,7 @@ public sealed partial class Playbook
         return world.Scenes.ActiveScene.Name switch
         {
             "TitleScene" => TitleMove(),
-            "MainGameScene" when Game() is { } game => MainGameMove(game),
+            "MainGameScene" when lookup.Game is { } game => MainGameMove(game),
             _ => null,
         };
     }
@@ -52,7 +54,7 @@ public sealed partial class Playbook
         {
             "SplashScene" => "splash",
             "TitleScene" => "title",
-            "MainGameScene" when Game() is { } game => MainGamePhase(game),
+            "MainGameScene" when lookup.Game is { } game => MainGamePhase(game),
             var other => other,
         };
     }
@@ -63,7 +65,7 @@ public sealed partial class Playbook
     /// </summary>
     public Plan WayOut()
     {
-        if (Game() is { SkipBtnObject.ActiveInHierarchy: true } game)
+        if (lookup.Game is { SkipBtnObject.ActiveInHierarchy: true } game)
             return TapUi(game.SkipBtnObject!, "the skip button");
         return new Plan("the back key", BackKey());
     }
@@ -73,8 +75,6 @@ public sealed partial class Playbook
         finger.TapKey(Key.Escape);
         yield return finger.Wait(0.5f);
     }
-
-    private MainGameScript? Game() => world.Find("MainGameManager")?.GetComponent<MainGameScript>();
 
     private TransitionScript? Curtain() => world.GetService<TransitionScript>() is { IsAlive: true } curtain ? curtain : null;
 
