@@ -19,6 +19,9 @@ public class SynthesisBenchmarks
     [Benchmark(Description = "title music loop")]
     public AudioClip TitleMusic() => GameSoundLibrary.Render("title");
 
+    [Benchmark(Description = "the girl saying the greeting's longest page")]
+    public AudioClip GreetingVoice() => BabbleVoice.Render("voice", "Oh, I cried a little. Let's wash my face and make me pretty again!", "en");
+
     [Benchmark(Description = "button effect")]
     public AudioClip Button() => GameSoundLibrary.Render("button");
 

@@ -3,7 +3,7 @@ using Platform.RenderBench;
 // Frame-time harness: run under a display (Xvfb is fine), one window a run:
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT]
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- sprites
-//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- photo [DATA-ROOT]   (a 1920 × 1080 window)
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- photo [DATA-ROOT] [--whole-reads]   (a 1920 × 1080 window)
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- routine [DATA-ROOT]  (the autoplayer, title to album)
 // The data root keeps the rasterized art between runs (a folder under the temporary folder by default).
 if (args.Length > 0 && args[0] == "sprites")
@@ -14,10 +14,10 @@ if (args.Length > 0 && args[0] == "sprites")
         Console.WriteLine(line);
     return;
 }
-string dataRoot = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "render-bench-data");
+string dataRoot = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : Path.Combine(Path.GetTempPath(), "render-bench-data");
 if (args.Length > 0 && args[0] == "photo")
 {
-    using var photo = new PhotoFrameBench(dataRoot);
+    using var photo = new PhotoFrameBench(dataRoot, wholeReads: args.Contains("--whole-reads"));
     photo.Run();
     foreach (var line in photo.Report)
         Console.WriteLine(line);

@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 /// and a clip rectangle (upright quads are cut to their clip rectangle beforehand, so they need none). Colours and
 /// textures are premultiplied.
 /// </summary>
-internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
+internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposable
 {
     private const int MaxQuads = 4096;
 
@@ -27,6 +27,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
     private ScreenRect? batchClip;
     private int screenWidth = 1;
     private int screenHeight = 1;
+    private readonly GlScreenCopier? screenCopier = GlScreenCopier.TryCreate();
 
     public GpuRenderBackend(GraphicsDevice device)
     {
@@ -139,6 +140,12 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
         return new PlatformTexture(width, height, pixels, "Screen");
     }
 
+    public ScreenCopy? CopyScreen()
+    {
+        Flush();
+        return screenCopier?.Copy(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+    }
+
     public void EndFrame()
     {
         Flush();
@@ -186,6 +193,7 @@ internal sealed class GpuRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        screenCopier?.Dispose();
         atlas.Dispose();
         effect.Dispose();
         clipped.Dispose();

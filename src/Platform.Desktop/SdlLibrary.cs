@@ -82,18 +82,25 @@ internal static unsafe class SdlLibrary
     /// </summary>
     public static int MaxTextureSize(int fallback)
     {
-        if (SdlGlGetProcAddress == null)
-            return fallback;
-        var name = "glGetIntegerv\0"u8;
-        IntPtr address;
-        fixed (byte* text = name)
-            address = SdlGlGetProcAddress(text);
+        var address = GlFunction("glGetIntegerv\0"u8);
         if (address == IntPtr.Zero)
             return fallback;
         const int glMaxTextureSize = 0x0D33;
         int size = 0;
         ((delegate* unmanaged[Cdecl]<int, int*, void>)address)(glMaxTextureSize, &size);
         return size > 0 ? size : fallback;
+    }
+
+    /// <summary>
+    /// The address of an OpenGL function (its name ending in a zero byte) for the context current on this thread, or
+    /// zero when SDL or the function cannot be found.
+    /// </summary>
+    public static IntPtr GlFunction(ReadOnlySpan<byte> name)
+    {
+        if (SdlGlGetProcAddress == null)
+            return IntPtr.Zero;
+        fixed (byte* text = name)
+            return SdlGlGetProcAddress(text);
     }
 
     private static bool TryLoad(out IntPtr library)

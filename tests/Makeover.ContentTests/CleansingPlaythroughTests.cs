@@ -1,6 +1,7 @@
 using System.Numerics;
 using Makeover.Guide;
 using Makeover.Objects;
+using Makeover.Objects.Carry;
 using Platform.Objects;
 using Platform.Rendering;
 using Platform.Testing;
@@ -137,8 +138,12 @@ public class CleansingPlaythroughTests
         DragHintWithin(host, player, pad, open, "the soaked pad");
         Lit(host, player, TonerSpots);
 
-        // A tap on a tool that must be dragged keeps its hint, and the skip button.
+        // A tap on a tool that must be dragged picks it up; a tap on it again puts it down: its hint comes back, and
+        // the skip button stays.
         Tap(host, pad.Transform.Position);
+        Assert.Same(pad.GetComponent<NibDragDrop>(), game.GetComponent<ToolCarrier>()!.Held);
+        Tap(host, pad.Transform.Position);
+        Assert.Null(game.GetComponent<ToolCarrier>()!.Held);
         host.RunFor(1f);
         Assert.True(game.SkipBtnObject!.ActiveSelf);
         DragHintWithin(host, player, pad, open, "the pad after a tap");
@@ -155,11 +160,13 @@ public class CleansingPlaythroughTests
         }
         player.WaitFor(() => game.mCmState == CMSTATE.BRUSH, "the toner to finish");
 
-        // The brush lights its spots as the toner does, and a tap on it neither hides the skip button nor its hint.
+        // The brush lights its spots as the toner does, and picking it up and putting it down with two taps neither
+        // hides the skip button nor its hint.
         var brush = player.At("1_6");
         open = BrushSpots.ToList();
         DragHintWithin(host, player, brush, open, "the brush");
         Lit(host, player, BrushSpots);
+        Tap(host, brush.Transform.Position);
         Tap(host, brush.Transform.Position);
         host.RunFor(1f);
         Assert.True(game.SkipBtnObject!.ActiveSelf, "the skip button went with the brush tap");

@@ -190,7 +190,8 @@ public sealed class ParentsCornerTests : IDisposable
     {
         var view = host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("Photo/AlbumView")!, host.World.Find("MainCanvas")!.Transform)!;
         view.SetActive(true);
-        host.RunFrames(2);
+        // Its places fill in one a frame.
+        host.RunFrames(count + 1);
         var album = view.GetComponent<AlbumScript>()!;
         var shown = album.items.Take(count).Select(i => i!.GetComponent<Image>()!.Sprite!.Name).ToList();
         host.World.Destroy(view);

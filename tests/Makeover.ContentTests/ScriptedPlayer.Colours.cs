@@ -112,6 +112,12 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void RubAcross(string stickPath, params string[] targets)
     {
+        if (TapsOnly || Keys is not null)
+        {
+            foreach (var target in targets.Where(Game.curMission.checkPaths))
+                TapOnto(stickPath, target);
+            return;
+        }
         var stick = At(stickPath);
         var drag = stick.GetComponent<NibDragDrop>()!;
         var bos = stick.GetComponent<BaseObjectScript>()!;

@@ -35,7 +35,13 @@ internal sealed partial class ScriptedPlayer
     public GameObject At(string path) => Game.searchObject(path) ?? throw new InvalidOperationException($"no object at '{path}'");
 
     /// <summary>Taps the middle of a UI object where it is on screen.</summary>
-    public void TapButton(GameObject button) => host.TapOn(button);
+    public void TapButton(GameObject button)
+    {
+        if (Keys is { } keys)
+            keys.Use(button);
+        else
+            host.TapOn(button);
+    }
 
     /// <summary>Waits for the guide hand of <paramref name="path"/> to point, then taps the object there.</summary>
     public void TapGuided(string path)
@@ -43,7 +49,10 @@ internal sealed partial class ScriptedPlayer
         var tool = At(path);
         var guide = tool.GetComponent<GuideScript>()!;
         host.RunUntil(() => guide.Enabled && guide.isGuiding(), 5f, $"the guide hand on {path}");
-        host.Tap(Screen(tool.Transform.Position));
+        if (Keys is { } keys)
+            keys.Use(tool);
+        else
+            host.Tap(Screen(tool.Transform.Position));
     }
 
     /// <summary>
@@ -52,6 +61,11 @@ internal sealed partial class ScriptedPlayer
     /// </summary>
     public void DragOnto(string toolPath, string targetPath)
     {
+        if (TapsOnly || Keys is not null)
+        {
+            TapOnto(toolPath, targetPath);
+            return;
+        }
         var tool = At(toolPath);
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
@@ -125,5 +139,5 @@ internal sealed partial class ScriptedPlayer
     private static Vector2 Grip(GameObject tool, string toolPath) =>
         ToolGrip.Grip(tool) ?? throw new InvalidOperationException($"{toolPath} cannot be held: its grip is not on the tool");
 
-    private Vector2 Screen(Vector3 world) => ScreenPoints.OfWorld(host.World, world);
+    public Vector2 Screen(Vector3 world) => ScreenPoints.OfWorld(host.World, world);
 }

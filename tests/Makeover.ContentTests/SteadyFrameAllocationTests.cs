@@ -18,7 +18,7 @@ public class SteadyFrameAllocationTests
         return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
     }
 
-    public static TheoryData<string> Moments => new() { "title", "balloon", "toner", "drag" };
+    public static TheoryData<string> Moments => new() { "title", "balloon", "toner", "drag", "picked" };
 
     [Theory]
     [MemberData(nameof(Moments))]
@@ -33,6 +33,8 @@ public class SteadyFrameAllocationTests
         Action frame = () => host.RunFrames(1);
         if (moment == "drag")
             frame = SteadyMoments.GrabThePad(host).Step;
+        if (moment == "picked")
+            SteadyMoments.PickUpThePad(host);
         Assert.Equal(0, BytesPerFrame(frame));
     }
 }

@@ -54,7 +54,8 @@ public class WholeGameTests
     {
         var game = host.Game();
         host.TapOn(game.AlbumBtnObject!);
-        host.RunFrames(3);
+        // The places fill in one a frame.
+        host.RunFrames(AlbumRing.Capacity + 2);
         var album = game.AlbumObject!.GetComponent<AlbumScript>()!;
         return album.items.Select(place => place!.GetComponent<Image>()!.Sprite?.Name).ToArray();
     }

@@ -1,6 +1,8 @@
 // Renders every sound of the game to WAV files so they can be listened to and measured:
 //   dotnet run --project tools/render-sounds -c Release -- [output folder]
-// then, for example, `sox out/title.wav -n stats`.
+// then, for example, `sox out/title.wav -n stats`. With `--say LANGUAGE TEXT` it writes only the girl's voice
+// saying TEXT, as voice.wav:
+//   dotnet run --project tools/render-sounds -c Release -- out --say en "Hi! I'm Mia."
 using System.Diagnostics;
 using Makeover.Foundation.Sounds;
 using Platform.Audio.Synthesis;
@@ -8,6 +10,16 @@ using RenderSounds;
 
 var output = args.Length > 0 ? args[0] : "sounds-out";
 Directory.CreateDirectory(output);
+
+if (args.Length >= 4 && args[1] == "--say")
+{
+    var spoken = new Stopwatch();
+    spoken.Start();
+    var voice = VoiceLines.Get(args[3], args[2]);
+    Console.WriteLine($"voice: {voice.Length:0.000} s, made in {spoken.Elapsed.TotalMilliseconds:0} ms");
+    WavWriter.Write(voice, Path.Combine(output, "voice.wav"));
+    return;
+}
 
 var watch = Stopwatch.StartNew();
 var clips = new GameSoundLibrary().RenderAll();

@@ -135,7 +135,7 @@ BULLET_HOME, CAP_HOME, CAP_ASIDE = [0, 0.65], [0, 0.97], [0.95, 0.4]
 LENS_HOMES = {"1_0_1": [-0.52, 0.04], "1_0_2": [0.52, 0.04]}
 SPONGE_HOME, WELLS = [0, 1.15], ([0, 0.43], [0, 0.03])
 WAND_HOME = [0, -0.26]
-BRUSH_HOME, PAN = [0, 0.88], [1.05, 2.72]
+BRUSH_HOME, PAN = [0, 0.88], [1.11, 2.72]
 # The curler lies at [2.5, 1.95] on the tray; her eyes' lashes are reached at these tray-local places.
 CURLER_HOME, CURLER_LEFT, CURLER_RIGHT = [2.5, 1.95], [-8.12, 0.8], [-6.28, 0.8]
 

@@ -20,6 +20,7 @@ CONTROLLER = "anim/MainGame/SelectionPopup"
 LIPSTICK_SHADES = ["#F79AAE", "#FF7FA3", "#F25C7A", "#E2456F", "#C2477F", "#B58DE0"]
 # Where the parts of an eye sit around its middle (px, y up), as the girl's layout draws her left eye.
 EYE_PARTS = [("Eye", "art/character/eyes/eye_fresh_L", (0, 0), (112, 128)),
+             ("Iris", "art/character/eyes/eye_iris_L", (0, -8), (92, 92)),
              ("Lid", "art/character/eyes/eye_lid_L", (-10, 3), (126, 130)),
              ("Shine", "art/character/eyes/eye_shine_L", (-4, -4.5), (58, 57)),
              ("Upper", "art/character/mascara/{style}/Lashes_L_U", (-22.5, 40.5), (127, 83)),

@@ -3,12 +3,13 @@
 
 Each tool is an object named by its path with the interactive-object component (its own tool script where it has
 one), a drag component (switched off until a step of the game lets the tool be dragged), a box collider that takes
-the finger, and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
+the finger (a finger's size at least), and, for the tools that touch the face, a "Tip" child with a small trigger collider and the contact
 marker that names the tool. The cleansing tools also carry their guide hand, its "GuidePos" anchor and the animator
 that plays their actions; so do the colour tools, whose sticks (the parts dragged over her face) play their strokes
 through the tool holding them. The finger's box covers the tool's picture, and the tip sits in the middle of the
 picture's working part (content/art/tools/manifest.yaml), small enough to stay inside it. Run it again after a change.
 """
+import math
 import os
 import re
 import sys
@@ -47,20 +48,20 @@ TOOLS = {
     # The glasses start on the girl's nose (the tray's clips hold them there while the tray slides in).
     "1_9": ("glasses", (-720, 102), None, "GlasseseScript", False),
     "1_11": ("eyeshadow_palette", (-185, -198), None, "EyeShadowScript", False),
-    "1_12": ("eyeshadow_applicator", (195, -245), None, "EyeShadowSwapScript", False),
-    "1_12_0": ("eyeshadow_applicator_tip", (195, -130), None, "EyeShadowSwap2Script", True),
+    "1_12": ("eyeshadow_applicator", (197, -245), None, "EyeShadowSwapScript", False),
+    "1_12_0": ("eyeshadow_applicator_tip", (197, -130), None, "EyeShadowSwap2Script", True),
     # The applicator's two colour wells: small pans on its handle showing the colours picked.
-    "1_12_1": ("blusher_pan", (195, -212), None, None, False),
-    "1_12_2": ("blusher_pan", (195, -252), None, None, False),
-    "1_13": ("mascara_tube", (275, -285), None, "MascaraScript", False),
-    "1_13_0": ("mascara_wand", (275, -311), None, "MascaraStickScript", True),
+    "1_12_1": ("blusher_pan", (197, -212), None, None, False),
+    "1_12_2": ("blusher_pan", (197, -252), None, None, False),
+    "1_13": ("mascara_tube", (287, -285), None, "MascaraScript", False),
+    "1_13_0": ("mascara_wand", (287, -311), None, "MascaraStickScript", True),
     "1_14": (None, (-150, -332), (242, 46), "Pencil1Script", False),
     "1_14_1": ("eye_pencil_1", (-150, -332), None, "Pencil1StickScript", True),
     "1_15": (None, (-150, -379), (242, 46), "Pencil2Script", False),
     "1_15_1": ("eye_pencil_2", (-150, -379), None, "Pencil2StickScript", True),
     "1_16": ("blusher_compact", (215, 40), None, "BlusherScript", False),
-    "1_17": (None, (110, -238), (96, 304), "BlusherBrushScript", False),
-    "1_17_0": ("blusher_brush", (110, -150), None, "BlusherBrushSubScript", True),
+    "1_17": (None, (104, -238), (96, 304), "BlusherBrushScript", False),
+    "1_17_0": ("blusher_brush", (104, -150), None, "BlusherBrushSubScript", True),
 }
 
 # The object whose animator plays a tool's actions: the toner's pad wipes through the bottle, brush and cotton play
@@ -130,6 +131,13 @@ ROTATION = {"1_14_1": -90, "1_15_1": -90}
 # Tools drawn a little smaller to fit the tray.
 SCALE = {"1_8": 0.85, "1_9": 1.28, "1_3": 0.48, "1_12_1": 0.24, "1_12_2": 0.24}
 TRAY = (560, -60)  # the tray's place in the scene, design px
+# The smallest hit area a finger is given, design px (90 px at 1920 x 1080, about 20 mm on a 15-inch screen): a
+# slimmer tool's box is widened to it. The pencils lie close together, so each one's box grows away from the other.
+FINGER = 90
+GROW_TOWARDS = {"1_14": (0, 1), "1_14_1": (0, 1), "1_15": (0, -1), "1_15_1": (0, -1)}
+# Design px off the bottom of a box that would lie on its neighbour's finger area: the palette's lower rim gives way to
+# the first pencil's.
+GIVE_WAY_BELOW = {"1_11": 35}
 
 
 def fmt(v):
@@ -155,6 +163,20 @@ def working_part(sprite):
     """Centre (local px) and smaller radius (px) of the part of the picture that touches her face."""
     cx, cy, rx, ry = SPRITES[sprite]["workingPart"]
     return from_picture(sprite, cx, cy), min(rx, ry)
+
+
+def finger_box(path, middle, size):
+    """The box's middle and size (local px) widened to a finger wherever the tool lies smaller on screen."""
+    scale = SCALE.get(path, 1)
+    turn = math.radians(-ROTATION.get(path, 0))
+    need = FINGER / scale
+    grown = (max(size[0], need), max(size[1], need))
+    wx, wy = GROW_TOWARDS.get(path, (0, 0))
+    # The direction on screen, seen in the tool's own turned axes.
+    lx, ly = round(wx * math.cos(turn) - wy * math.sin(turn)), round(wx * math.sin(turn) + wy * math.cos(turn))
+    shift = (lx * (grown[0] - size[0]) / 2, ly * (grown[1] - size[1]) / 2)
+    trim = GIVE_WAY_BELOW.get(path, 0) / scale
+    return (middle[0] + shift[0], middle[1] + shift[1] + trim / 2), (grown[0], grown[1] - trim)
 
 
 def position(path):
@@ -239,12 +261,14 @@ def emit(path, indent, parent_pos, ref):
         out.append(f"{p}      SortingOrder: {order}")
     if path not in NO_BOX:
         out.append(f"{p}    - type: BoxCollider2D")
+        middle = (0, 0)
         if sprite:
             _, w, h = picture(sprite)
             middle = from_picture(sprite, w / 2, h / 2)
             size = (w, h)
-            if middle != (0, 0):
-                out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
+        middle, size = finger_box(path, middle, size)
+        if middle != (0, 0):
+            out.append(f"{p}      Offset: [{fmt(middle[0] / PX)}, {fmt(middle[1] / PX)}]")
         out.append(f"{p}      Size: [{fmt(size[0] / PX)}, {fmt(size[1] / PX)}]")
         if path in COLOUR_STICKS:
             # Only the tip touches her face: the finger's box, lying over the targets too, must not move the place a

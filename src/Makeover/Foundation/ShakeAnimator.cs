@@ -4,7 +4,8 @@ namespace Makeover.Foundation;
 
 /// <summary>
 /// Makes its object wiggle now and then to draw a child's eye: after a random pause (physics-step time) it tilts the
-/// object to a few small random angles in a row, one every second or so, then pauses again.
+/// object to a few small random angles in a row, one every second or so, then pauses again. With
+/// <see cref="nowAndThen"/> off it wiggles only when <see cref="ShakeOnce"/> asks, and then settles back upright.
 /// </summary>
 public abstract class ShakeAnimator : Script
 {
@@ -16,6 +17,9 @@ public abstract class ShakeAnimator : Script
     public float minRotation = -0.03f;
     public float maxRotation = 0.03f;
 
+    /// <summary>Whether the object wiggles by itself after each pause; off for a wiggle only on request.</summary>
+    public bool nowAndThen = true;
+
     // Only the z part of the (x, y, z, w) rotation changes.
     private float rotationZ;
     private float currentCycleTime;
@@ -24,6 +28,8 @@ public abstract class ShakeAnimator : Script
     private bool isShaking;
     private int tiltsLeft;
     private double nextTiltAt;
+    // A requested wiggle ends where it started.
+    private float? restRotation;
 
     protected override void OnEnable()
     {
@@ -39,7 +45,7 @@ public abstract class ShakeAnimator : Script
 
     protected override void FixedUpdate()
     {
-        if (!isEnable || isShaking)
+        if (!isEnable || isShaking || !nowAndThen)
             return;
         if (currentCycleTime <= 0)
         {
@@ -63,10 +69,29 @@ public abstract class ShakeAnimator : Script
         if (World.Time.Time < nextTiltAt - 1e-6)
             return;
         if (tiltsLeft > 0)
+        {
             Tilt();
-        else
-            isShaking = false;
+            return;
+        }
+        isShaking = false;
+        if (restRotation is { } rest)
+            Transform.Rotation = rest;
+        restRotation = null;
     }
+
+    /// <summary>Wiggles the object once now (unless it is wiggling already) and sets it back as it was.</summary>
+    public void ShakeOnce()
+    {
+        if (isShaking || frequencyLoopCount <= 0)
+            return;
+        restRotation = Transform.Rotation;
+        tiltsLeft = frequencyLoopCount;
+        isShaking = true;
+        Tilt();
+    }
+
+    /// <summary>True while a wiggle is under way.</summary>
+    public bool IsShaking => isShaking;
 
     private void Tilt()
     {

@@ -90,6 +90,9 @@ public sealed class SoundManager : NibSingleton<SoundManager>
         }
     }
 
+    /// <summary>The effect channel's volume, which the girl's voice follows too (full when the channel is missing).</summary>
+    public float EffectVolume => effectSource?.Volume ?? 1f;
+
     private AudioClip? Lookup(string clipName, AudioSource? channel)
     {
         if (soundContainer is null || channel is null)

@@ -18,9 +18,22 @@ public partial class GuideScript
 
     private readonly List<RaycastHit2D> hits = new();
 
+    /// <summary>True while the hand asks for a tap on its object (not a drag, not a drop of a tool on it).</summary>
+    public bool InvitesTap =>
+        IsActiveAndEnabled && !isPause && bms is not { isPopup: true } && bms is not { isPause: true } && bGuiding && gi.bTouch && bTouchObject && !MustBeDragged();
+
+    /// <summary>Does what a tap on the object does while the hand invites one (the keyboard's Enter); false when it does not.</summary>
+    public bool Press()
+    {
+        if (!InvitesTap)
+            return false;
+        StartCoroutine(TouchRoutine());
+        return true;
+    }
+
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (isPause || bms is { isPopup: true } || bms is { isPause: true } || !bGuiding || !gi.bTouch || !bTouchObject || MustBeDragged())
+        if (!InvitesTap)
             return;
         var camera = Camera.Main(World);
         if (camera is null)

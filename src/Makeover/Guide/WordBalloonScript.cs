@@ -11,7 +11,9 @@ namespace Makeover.Guide;
 /// <summary>
 /// The character's greeting when the main game opens: three pages, the first turning itself after a few
 /// seconds, the others with the OK button; the last OK closes the balloon and brings out the cosmetics. Later
-/// visits in the same run of the app show only the last page.
+/// visits in the same run of the app show only the last page. Each page shows its own picture story, and a page
+/// that has waited <c>handDelay</c> seconds for its OK gets a hand pointing at the button. The label's voice says every
+/// page; the first one waits for it to finish before turning.
 /// </summary>
 public class WordBalloonScript : Script, IWordBalloon
 {
@@ -22,13 +24,26 @@ public class WordBalloonScript : Script, IWordBalloon
 
     public Label? _text;
     public GameObject? btnOk;
+
+    /// <summary>The hand that points at the OK button.</summary>
+    public GameObject? okHand;
+
+    /// <summary>The picture story of each page, by page number.</summary>
+    public GameObject?[] stories = [];
+
+    [SceneField] private float handDelay = 3f;
+    private float pageTimer;
     private float startTimer;
     [SceneField] private float endTimer = 3f;
     private MainGameScript? mgs;
     public int curPage;
     [SceneField] private int maxPage = 2;
 
+    private SpokenLabel? voice;
+
     protected override void Awake() => mgs = World.Find("MainGameManager")?.GetComponent<MainGameScript>();
+
+    protected override void Start() => voice = _text?.GetComponent<SpokenLabel>();
 
     public void startWordBalloon()
     {
@@ -58,9 +73,13 @@ public class WordBalloonScript : Script, IWordBalloon
 
     protected override void Update()
     {
+        pageTimer += World.Time.DeltaTime;
+        if (okHand is { ActiveSelf: false } && btnOk is { ActiveSelf: true } && pageTimer >= handDelay)
+            okHand.SetActive(true);
         if (curPage != 0)
             return;
-        if (startTimer < endTimer)
+        // The first page turns by itself, but never while she is still saying it.
+        if (startTimer < endTimer || voice is { IsSaying: true })
         {
             startTimer += World.Time.DeltaTime;
             return;
@@ -113,6 +132,12 @@ public class WordBalloonScript : Script, IWordBalloon
     // Through the label's localised entry when it has one, so the page follows a change of language.
     private void ShowText(string key)
     {
+        pageTimer = 0;
+        okHand?.SetActive(false);
+        for (int page = 0; page < stories.Length; page++)
+            stories[page]?.SetActive(page == curPage);
+        if (stories.Length <= curPage || stories[curPage] is null)
+            World.Logger.Error($"WordBalloonScript on '{Name}': page {curPage} has no picture story ({stories.Length} given).");
         if (_text is null)
             return;
         var localized = _text.GetComponent<LocalizedLabel>();

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Makeover.Foundation;
+using Makeover.Objects.Carry;
 using Makeover.Scene;
 using Platform.Animation;
 using Platform.Objects;
-using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.UI.Events;
 
@@ -15,7 +16,7 @@ namespace Makeover.Objects;
 /// progress and tells the tool about them. Enabling and disabling the component gates the drag only: contacts
 /// arrive through <see cref="NibDropContacts"/>, which is always listening.
 /// </summary>
-public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+public partial class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
     private const float RubStep = 0.5f;
     private const float SnapDistance = 0.1f;
@@ -29,6 +30,7 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     public BaseObjectScript? bos;
     private Vector3 start_pos;
     private int grabs;
+    private bool fingerHolds;
 
     protected override void Awake()
     {
@@ -49,36 +51,77 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (bms is null || bms.isCanvasInteractive() || !DragEnable || Animating)
+        // Where the grown-ups chose taps only, a finger sliding over a tool leaves it lying.
+        if (PlaySettings.Touch(World.Preferences) == TouchMode.TapTap)
             return;
+        fingerHolds = Grab();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!fingerHolds)
+            return;
+        var camera = Camera.Main(World);
+        if (camera is null)
+            return;
+        var point = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
+        HoldAt(new Vector2(point.X, point.Y));
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (!fingerHolds)
+            return;
+        fingerHolds = false;
+        LetGo(magnet: true);
+    }
+
+    /// <summary>True while a finger drags the object (not a tap that picked it up).</summary>
+    public bool FingerHolds => fingerHolds;
+
+    /// <summary>
+    /// Takes hold of the object, by a finger or by a tap: the tool hands go, it is drawn above the tray and follows
+    /// <see cref="HoldAt"/> from now on. False when it cannot be taken now (a popup, an animation, not draggable).
+    /// </summary>
+    public bool Grab()
+    {
+        if (bms is null || bms.isCanvasInteractive() || !DragEnable || Animating)
+            return false;
         bms.destroyAllGuide(1);
         bos?.setChildZorder(60);
         bDragIng = true;
         grabs++;
+        return true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    /// <summary>Moves the held object's pivot to a world point; its contacts follow as under a finger.</summary>
+    public void HoldAt(Vector2 point)
     {
         if (!bDragIng || !DragEnable || Animating)
             return;
         var animator = GetComponent<Animator>();
         if (animator is not null)
             animator.Enabled = false;
-        var camera = Camera.Main(World);
-        if (camera is null)
-            return;
-        var point = camera.ScreenToWorldPoint(new Vector3(eventData.Position, 0f));
         Transform.Position = new Vector3(point.X, point.Y, 0f);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    /// <summary>
+    /// Lets go of the held object. With <paramref name="magnet"/>, a tip that lands near an open target of the
+    /// mission is drawn onto it and counts as dropped there; otherwise the object glides home.
+    /// </summary>
+    public void LetGo(bool magnet)
     {
         if (!bDragIng || !DragEnable || Animating)
+            return;
+        if (magnet && ToolCarrier.For(this)?.Attract(this) == true)
             return;
         bDragIng = false;
         if (bComeback)
             gotoPlace(5f);
     }
+
+    /// <summary>Where the object rests between uses (the glide home ends there).</summary>
+    public Vector3 Home => org_pos;
 
     public void OnDrop(PointerEventData eventData)
     {
@@ -105,6 +148,7 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
     /// <summary>Drops the drag where the object is, without gliding home.</summary>
     public void cancelDrag()
     {
+        fingerHolds = false;
         if (bos is not null)
             bos.bAnimation = false;
         bDragIng = false;
@@ -115,55 +159,9 @@ public class NibDragDrop : Script, IBeginDragHandler, IDragHandler, IEndDragHand
 
     public void setDrop(bool bVal) => DropEnable = bVal;
 
-    /// <summary>A tool's collider entered this target: a DIRECT mission tells the tool at once.</summary>
-    public void ContactBegin(Collider2D other)
-    {
-        if (!DropEnable || Animating)
-            return;
-        start_pos = other.Transform.Position;
-        if (CurrentKind != MISSIONKIND.DIRECT)
-            return;
-        var tool = ToolOf(other);
-        if (tool is null)
-            return;
-        tool.collisionPath = bos?.ObjectPath ?? "";
-        tool.runFunc("collisionBegin");
-    }
-
-    /// <summary>A tool stays on this target: in an HP mission every move of more than half a unit is a rub.</summary>
-    public void ContactStay(Collider2D other)
-    {
-        if (!DropEnable || Animating || CurrentKind != MISSIONKIND.HP)
-            return;
-        var position = other.Transform.Position;
-        if (MathF.Abs(position.X - start_pos.X) <= RubStep && MathF.Abs(position.Y - start_pos.Y) <= RubStep)
-            return;
-        start_pos = position;
-        var tool = ToolOf(other);
-        if (tool is null)
-            return;
-        string path = bos?.ObjectPath ?? "";
-        tool.collisionPath = path;
-        bms?.curMission.setHP(path, 10);
-        tool.runFunc("HP");
-    }
-
-    /// <summary>A tool left this target: in a DIRECT mission it no longer touches anything.</summary>
-    public void ContactEnd(Collider2D other)
-    {
-        if (!DropEnable || Animating || CurrentKind != MISSIONKIND.DIRECT)
-            return;
-        var tool = ToolOf(other);
-        if (tool is not null)
-            tool.collisionPath = "";
-    }
-
     private bool Animating => bos is { bAnimation: true };
 
     private MISSIONKIND CurrentKind => bms?.curMission.Kind ?? MISSIONKIND.NONE;
-
-    private static BaseObjectScript? ToolOf(Collider2D other) =>
-        other.GameObject.GetComponent<CrashScript>()?.mainObj?.GetComponent<BaseObjectScript>();
 
     private void FindOwners()
     {

@@ -68,7 +68,11 @@ public sealed partial class ScreenShare : Script
 
     protected override void OnEnable() => GetComponent<Camera>()?.Rendered += OnCameraRendered;
 
-    protected override void OnDisable() => GetComponent<Camera>()?.Rendered -= OnCameraRendered;
+    protected override void OnDisable()
+    {
+        GetComponent<Camera>()?.Rendered -= OnCameraRendered;
+        DropUnreadPhoto();
+    }
 
     public void CameraButton(int param)
     {

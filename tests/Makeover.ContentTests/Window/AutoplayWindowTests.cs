@@ -15,7 +15,7 @@ public class AutoplayWindowTests
         at = game.Expect("Autoplay: cleansing at", at);
         at = game.Expect("Makeover step EYEPATCH", at);
 
-        XdoTool.Click(display.Name, XdoTool.WindowOf(display.Name, game.ProcessId), 40, 40);
+        XdoTool.Run(display.Name, "mousemove", "--window", XdoTool.WindowOf(display.Name, game.ProcessId), "40", "40", "click", "1");
         game.Expect("Autoplay: a person took over.", at);
         Assert.DoesNotContain("[Error]", game.Output);
         root.Passed();

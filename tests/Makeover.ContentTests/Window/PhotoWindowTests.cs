@@ -20,6 +20,9 @@ public class PhotoWindowTests(ITestOutputHelper log)
     private static readonly (int X, int Y) MessageOkFace = (615, 505);
     private static readonly (int X, int Y) AlbumButton = (1193, 633);
     private static readonly (int X, int Y) FirstAlbumPlace = (160, 238);
+    // Points of the room that the greeting's balloon and the buttons leave clear: the window, the curtain, the pot,
+    // the wall. Top and bottom, and colours apart, so a photo upside down or with its channels swapped shows.
+    private static readonly (int X, int Y)[] RoomPoints = [(120, 150), (70, 300), (140, 640), (900, 640)];
 
     [DisplayFact]
     public void APhotoTakenAndSavedIsInThePicturesFolderAndInTheAlbumOfTheNextGame()
@@ -48,9 +51,15 @@ public class PhotoWindowTests(ITestOutputHelper log)
         {
             int at = game.Expect("First frame drawn", patience: GameProcess.StartPatience);
             at = game.Expect("[dev] waiting for input: OK on the second page of 'WordBalloon'", at);
+            var room = Screenshot(import!, display.Name, root.File("greeting.png"));
             // The key goes to the window under the pointer.
             Run("mousemove", "640", "360", "key", "p");
             at = game.Expect("Photo taken: album slot 0, 690 x 388.", at);
+            // The full-size photo holds the room as the window showed it, without the balloon over it.
+            var photo = Texture.DecodePng(File.ReadAllBytes(Path.Combine(data, "cache", "TempImage.png")), "photo", out _)!;
+            Assert.Equal((1280, 720), (photo.Width, photo.Height));
+            foreach (var point in RoomPoints)
+                AssertSameColour(Mean(room, point), Mean(photo, point), $"the photo at {point}");
             ShootWhen(import!, display.Name, root.File("photo-popup.png"), s => Share(s, SaveButtonFace, IsMint) > 0.5f, "the popup's save button");
 
             Tap(SaveButton);
@@ -118,6 +127,27 @@ public class PhotoWindowTests(ITestOutputHelper log)
         }
         return hits / (float)all;
     }
+
+    /// <summary>The mean colour of a 20-pixel square around a top-down window point.</summary>
+    private static Color Mean(Texture picture, (int X, int Y) centre)
+    {
+        float r = 0, g = 0, b = 0;
+        int count = 0;
+        for (int y = centre.Y - 10; y < centre.Y + 10; y++)
+        {
+            for (int x = centre.X - 10; x < centre.X + 10; x++)
+            {
+                var c = picture.GetPixel(x, picture.Height - 1 - y);
+                (r, g, b) = (r + c.R, g + c.G, b + c.B);
+                count++;
+            }
+        }
+        return new Color(r / count, g / count, b / count);
+    }
+
+    private static void AssertSameColour(Color expected, Color actual, string where) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) < 0.02f && MathF.Abs(expected.G - actual.G) < 0.02f && MathF.Abs(expected.B - actual.B) < 0.02f,
+            $"{where} is {actual}, the screen showed {expected}");
 
     private static bool IsMint(Color c) => c.G > 0.75f && c.G > c.R + 0.1f && c.G > c.B;
 

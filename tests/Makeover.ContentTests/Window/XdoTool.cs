@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Makeover.ContentTests.Window;
 
-/// <summary>Moves and sizes a game's window on a virtual display from outside, as a window manager would.</summary>
+/// <summary>
+/// Moves and sizes a game's window on a virtual display from outside, as a window manager would, and plays it with the
+/// mouse and the keys.
+/// </summary>
 internal static class XdoTool
 {
     public static string? Path => VirtualDisplay.FindOnPath("xdotool");
@@ -17,12 +20,8 @@ internal static class XdoTool
         Run(display, "windowsize", "--sync", window,
             width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Clicks in <paramref name="window"/> at a point of it (pixels from its top-left), as a person would.</summary>
-    public static void Click(string display, string window, int x, int y) =>
-        Run(display, "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "click", "1");
-
-    private static string Run(string display, params string[] arguments)
+    /// <summary>Runs xdotool on <paramref name="display"/> (a click, a key, a move) and returns what it printed.</summary>
+    public static string Run(string display, params string[] arguments)
     {
         var start = new ProcessStartInfo(Path ?? throw new InvalidOperationException("xdotool is not installed."))
         {

@@ -54,10 +54,11 @@ public class AlbumScriptTests
 
         public void List(params string[] slots) => Store.SaveList("AlbumList.kvf", "AlbumList", slots);
 
+        /// <summary>Shows the view and runs the frames its places take to show their photos, one a frame.</summary>
         public void Show()
         {
             View.SetActive(true);
-            Host.RunFrames(2);
+            Host.RunFrames(AlbumRing.Capacity + 1);
         }
 
         public void Dispose() => Host.Dispose();
@@ -119,6 +120,44 @@ public class AlbumScriptTests
         album.Show();
 
         Assert.Equal(["Album0.png", "Album1.png"], Enumerable.Range(0, 2).Select(album.Shown));
+    }
+
+    [Fact]
+    public void PicturesAreReadAsBackgroundWorkAndShownInPlaceOrderOneAFrame()
+    {
+        using var album = new AlbumView();
+        album.Keep("0", "1", "2");
+        album.List("0", "1", "2");
+        // The reads wait until the test runs them.
+        var reads = new List<Task>();
+        Platform.Routines.BackgroundWork.Of(album.World).Start = work =>
+        {
+            var read = new Task(work);
+            reads.Add(read);
+            return read;
+        };
+
+        album.View.SetActive(true);
+        album.Host.RunFrames(3);
+
+        Assert.Equal(3, reads.Count);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal("waiting", album.Shown(i)));
+
+        // A later picture read first still waits for the places before it.
+        reads[2].RunSynchronously();
+        reads[1].RunSynchronously();
+        album.Host.RunFrames(2);
+        Assert.Equal("waiting", album.Shown(1));
+
+        reads[0].RunSynchronously();
+        var shown = new List<string[]>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            album.Host.RunFrames(1);
+            shown.Add(Enumerable.Range(0, 3).Select(album.Shown).ToArray());
+        }
+
+        Assert.Equal([["Album0.png", "waiting", "waiting"], ["Album0.png", "Album1.png", "waiting"], ["Album0.png", "Album1.png", "Album2.png"]], shown);
     }
 
     [Fact]

@@ -129,6 +129,24 @@ internal sealed class PhotoScene : IDisposable
         Host.Environment["PATH"] = bin;
     }
 
+    /// <summary>The room's pink background.</summary>
+    public static readonly Color Room = new(1, 0.8f, 0.9f);
+
+    /// <summary>The girl: a green square in the middle of the screen.</summary>
+    public static readonly Color Girl = new(0.2f, 0.6f, 0.3f);
+
+    /// <summary>Draws through <paramref name="backend"/> from now on: the girl in front of the room, on the main camera.</summary>
+    public SpriteRenderer DrawTheGirl(IRenderBackend backend)
+    {
+        Host.Renderer.Backend = backend;
+        World.Find("Main Camera")!.GetComponent<Camera>()!.BackgroundColor = Room;
+        var square = new Texture(100, 100);
+        square.Fill(Girl);
+        var girl = new GameObject(World, "Girl").AddComponent<SpriteRenderer>();
+        girl.Sprite = Sprite.Create(square, new Vector2(0.5f, 0.5f));
+        return girl;
+    }
+
     public void Dispose() => Game.Dispose();
 
     private GameObject Rect(string name, GameObject? parent)

@@ -60,13 +60,7 @@ public class ScreenShareTests
     {
         using var scene = new PhotoScene(new Vector2(320, 180));
         using var backend = new SoftwareRenderBackend();
-        scene.Host.Renderer.Backend = backend;
-        var camera = scene.World.Find("Main Camera")!.GetComponent<Camera>()!;
-        camera.BackgroundColor = new Color(1, 0.8f, 0.9f);
-        var girl = new GameObject(scene.World, "Girl");
-        var white = new Texture(100, 100);
-        white.Fill(new Color(0.2f, 0.6f, 0.3f));
-        girl.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(white, new Vector2(0.5f, 0.5f));
+        scene.DrawTheGirl(backend);
         // A result button over the whole screen: the overlay is drawn after the photo is taken.
         var button = new GameObject(scene.World, "Button", scene.World.Find("MainCanvas")!.Transform, () => new RectTransform(), suspended: false);
         ((RectTransform)button.Transform).SizeDelta = new Vector2(5000, 5000);
@@ -76,8 +70,33 @@ public class ScreenShareTests
 
         var photo = Texture.DecodePng(File.ReadAllBytes(scene.TemporaryPhoto), "photo", out _)!;
         Assert.Equal((320, 180), (photo.Width, photo.Height));
-        AssertNear(new Color(0.2f, 0.6f, 0.3f), photo.GetPixel(160, 90));
-        AssertNear(new Color(1, 0.8f, 0.9f), photo.GetPixel(5, 5));
+        AssertNear(PhotoScene.Girl, photo.GetPixel(160, 90));
+        AssertNear(PhotoScene.Room, photo.GetPixel(5, 5));
+    }
+
+    [Fact]
+    public void EveryPhotoOfAScreenSizeShowsInOnePictureHoldingTheLatest()
+    {
+        using var scene = new PhotoScene(new Vector2(320, 180));
+        using var backend = new SoftwareRenderBackend();
+        var girl = scene.DrawTheGirl(backend);
+        scene.TakePhoto();
+        var picture = scene.Picture.Sprite!.Texture;
+        scene.Press(3);
+
+        girl.Color = new Color(0, 0, 1);
+        scene.TakePhoto();
+
+        Assert.Same(picture, scene.Picture.Sprite!.Texture);
+        AssertNear(new Color(0, 0, 0.3f), picture.GetPixel(160, 90));
+
+        scene.Press(3);
+        scene.Host.ScreenSize = new Vector2(200, 100);
+        scene.TakePhoto();
+
+        var resized = scene.Picture.Sprite!.Texture;
+        Assert.NotSame(picture, resized);
+        Assert.Equal((200, 100), (resized.Width, resized.Height));
     }
 
     [Fact]
@@ -250,6 +269,54 @@ public class ScreenShareTests
         Assert.Empty(Directory.GetFiles(scene.DataFolder, ".*"));
         Assert.Empty(Directory.GetFiles(scene.World.Paths.CacheFolder, ".*"));
         Assert.True(scene.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAlbumPictureThatCannotBeWrittenLeavesTheAlbumListAsItWas()
+    {
+        using var scene = new PhotoScene();
+        scene.Store.SaveList("AlbumList.kvf", "AlbumList", ["0"]);
+        var list = File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf"));
+        // Only the album's picture stops half way; the photo for sharing is written.
+        AtomicWrites.Of(scene.World).CreateTemporary = path => path.Contains("Album1.png", StringComparison.Ordinal)
+            ? new HalfWayStream(AtomicFile.CreateTemporary(path))
+            : AtomicFile.CreateTemporary(path);
+        scene.Host.Log.ExpectError("'Album1.png' could not be written");
+
+        scene.TakePhoto();
+
+        Assert.Equal(list, File.ReadAllBytes(Path.Combine(scene.DataFolder, "AlbumList.kvf")));
+        Assert.True(File.Exists(scene.TemporaryPhoto));
+    }
+
+    [Fact]
+    public void APhotoTakenWhileTheLastOnesFilesAreStillWrittenGoesToTheNextSlot()
+    {
+        using var scene = new PhotoScene();
+        var work = new List<Task>();
+        BackgroundWork.Of(scene.World).Start = job =>
+        {
+            var task = new Task(job);
+            work.Add(task);
+            return task;
+        };
+        void RunTheWorkSoFar()
+        {
+            foreach (var task in work.Where(t => t.Status == TaskStatus.Created).ToArray())
+                task.RunSynchronously();
+            scene.Host.RunFrames(2);
+        }
+        scene.TakePhoto();
+        scene.Press(3);
+
+        // The first photo's list is not on disk yet when the second is taken.
+        scene.TakePhoto();
+        RunTheWorkSoFar();
+        RunTheWorkSoFar();
+
+        Assert.Equal(["0", "1"], scene.AlbumList);
+        Assert.True(File.Exists(Path.Combine(scene.DataFolder, "Album0.png")));
+        Assert.True(File.Exists(Path.Combine(scene.DataFolder, "Album1.png")));
     }
 
     [Fact]

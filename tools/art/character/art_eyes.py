@@ -23,20 +23,30 @@ def _sclera_clip(cid, grow=0):
 
 
 def eye_fresh(side):
+    """The eye white and its outline; the iris is a layer of its own (eye_iris) so she can look around."""
     u = f"ef{side}"
-    iris = radial(f"{u}_iris", [(0, "#D9A27F", 1), (0.55, HAIR_LIGHT, 1), (1, "#7A5060", 1)],
-                  cx=0.5, cy=0.72, r=0.62)
     return _sides(side, [
-        defs(_sclera_clip(f"{u}_c"), iris),
+        defs(_sclera_clip(f"{u}_c")),
         ellipse(EX, EY, RX, RY, fill=WHITE, stroke=None),
         group([
             ellipse(EX, EY - RY + 6, RX + 6, 18, fill="#EEE6F3", stroke=None, opacity=0.75),
-            circle(EX, EY + IRIS_DY, IRIS_R, fill=f"url(#{u}_iris)", stroke=OUT, width=DETAIL),
-            path(f"M{EX - 28},{EY + IRIS_DY + 22} Q{EX},{EY + IRIS_DY + 44} {EX + 28},{EY + IRIS_DY + 22}",
-                 stroke="#F3C7A6", width=5, opacity=0.7),
-            circle(EX, EY + IRIS_DY + 2, PUPIL_R, fill=OUT_DARK, stroke=None),
         ], clip_path=f"url(#{u}_c)"),
         ellipse(EX, EY, RX, RY, stroke=OUT, width=DETAIL),
+    ], u)
+
+
+def eye_iris(side):
+    """Iris and pupil, drawn over the eye white. At rest it sits well inside the white, with room to turn a few
+    pixels towards whatever she looks at."""
+    u = f"ei{side}"
+    iris = radial(f"{u}_iris", [(0, "#D9A27F", 1), (0.55, HAIR_LIGHT, 1), (1, "#7A5060", 1)],
+                  cx=0.5, cy=0.72, r=0.62)
+    return _sides(side, [
+        defs(iris),
+        circle(EX, EY + IRIS_DY, IRIS_R, fill=f"url(#{u}_iris)", stroke=OUT, width=DETAIL),
+        path(f"M{EX - 28},{EY + IRIS_DY + 22} Q{EX},{EY + IRIS_DY + 44} {EX + 28},{EY + IRIS_DY + 22}",
+             stroke="#F3C7A6", width=5, opacity=0.7),
+        circle(EX, EY + IRIS_DY + 2, PUPIL_R, fill=OUT_DARK, stroke=None),
     ], u)
 
 

@@ -64,7 +64,7 @@ def outside_head(items):
 def head():
     parts = F.body() + O.outfit0() + F.ears() + F.face_base() + F.cheeks() + F.nose() + F.mouth() + F.lips_shine()
     for side in "LR":
-        parts += E.eye_fresh(side) + E.eye_fresh_lid(side) + E.eye_shine(side) + F.brow(side)
+        parts += E.eye_fresh(side) + E.eye_iris(side) + E.eye_fresh_lid(side) + E.eye_shine(side) + F.brow(side)
     return parts
 
 

@@ -13,7 +13,7 @@ ORD = dict(
     hair_back=100, body=200, outfit=300, ears=390, face=400, cheeks=410, nose=420,
     mouth=430, lips_tint=432, lips_shine=434, blush=440,
     shadow_lid=450, shadow_lower=451, shadow_corner=452, shadow_glitter=453,
-    eye=460, lens=462, shine=464, lid=466, liner=468, lashes=470, closed=480, brows=490,
+    eye=460, iris=461, lens=462, shine=464, lid=466, liner=468, lashes=470, closed=480, brows=490,
     brows_defined=492, marks=500, foam=510, bubbles=512, clean=520, tear=600,
     hair_front=700, hair_tie=710, hairpin=800,
 )
@@ -54,13 +54,15 @@ picked and 0 while rubbing; both may point at the same sprite).""", [
         L("lips_shine", "face/lips_shine.svg", F.lips_shine, ORD["lips_shine"], parent="0_8"),
     ]),
     ("""Eyes "0_4". Tired eyes 0_4_0 / 0_4_1 are shown until the eye patch, then the
-fresh eyes 0_4_2 / 0_4_3 (also the lens targets). Each fresh eye carries its lid
-line and shine as inner parts; the shine must draw above the lens. Lenses
+fresh eyes 0_4_2 / 0_4_3 (also the lens targets). Each fresh eye carries its iris,
+lid line and shine as inner parts (the iris and shine move when she looks at
+something); the shine must draw above the lens. Lenses
 0_4_4 / 0_4_5 are reveals: lens_* is their first child, tinted by the game.
 eye_closed_* are inner parts of 0_4 for the "blink" / "blink2" animations.""", [
         *both("eye_tired", "eyes/eye_tired_{s}.svg", E.eye_tired, ORD["eye"], paths=("0_4_0", "0_4_1")),
         *both("eye_fresh", "eyes/eye_fresh_{s}.svg", E.eye_fresh, ORD["eye"], paths=("0_4_2", "0_4_3"),
               hidden=True),
+        *both("eye_iris", "eyes/eye_iris_{s}.svg", E.eye_iris, ORD["iris"], parents=("0_4_2", "0_4_3")),
         *both("eye_lid", "eyes/eye_lid_{s}.svg", E.eye_fresh_lid, ORD["lid"], parents=("0_4_2", "0_4_3")),
         *both("eye_shine", "eyes/eye_shine_{s}.svg", E.eye_shine, ORD["shine"], parents=("0_4_2", "0_4_3")),
         *both("lens", "eyes/lens_{s}.svg", E.lens, ORD["lens"], parents=("0_4_4", "0_4_5"),

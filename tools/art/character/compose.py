@@ -68,7 +68,7 @@ def value(text):
 
 FACE = ["body", "ears", "face", "cheeks", "nose", "brow_L", "brow_R", "mouth", "lips_shine"]
 TIRED = ["eye_tired_L", "eye_tired_R"]
-FRESH = ["eye_fresh_L", "eye_fresh_R", "eye_lid_L", "eye_lid_R", "eye_shine_L", "eye_shine_R"]
+FRESH = ["eye_fresh_L", "eye_fresh_R", "eye_iris_L", "eye_iris_R", "eye_lid_L", "eye_lid_R", "eye_shine_L", "eye_shine_R"]
 START = ["hair0_back", "hair0_front", "outfit0"]
 DUST = ["dust_0", "dust_1", "dust_2", "dust_3", "dust_4"]
 SPECKS = ["flecks_0", "flecks_1", "flecks_2", "flecks_3"]

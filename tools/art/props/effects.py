@@ -100,6 +100,13 @@ def build():
         big = i % 2 == 0
         ring += path(sparkle_d(x, y, 22 if big else 13, 0.2), BUTTER if big else WHITE, 2.5)
     sh.add("sparkle_ring", rs, rs, ring, note="spin slowly over a guided object")
+    # soft glowing ring over what the keyboard or a switch will use next
+    fs = 256
+    fc = fs / 2
+    focus = circle(fc, fc, 108, "none", 0, f'stroke="{LILAC}" stroke-opacity="0.25" stroke-width="28"')
+    focus += circle(fc, fc, 108, "none", 0, f'stroke="{BUTTER}" stroke-opacity="0.6" stroke-width="14"')
+    focus += circle(fc, fc, 108, "none", 0, 'stroke="#FFFFFF" stroke-opacity="0.9" stroke-width="5"')
+    sh.add("focus_ring", fs, fs, focus, note="stretched over what Tab or the arrow keys point at")
     # bouncing arrow, pointing down, pivot at the tip
     aw, ah = 132, 150
     pts = [(44, 8), (88, 8), (88, 62), (122, 62), (66, 140), (10, 62), (44, 62)]

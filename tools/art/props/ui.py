@@ -4,6 +4,7 @@ from common import *
 from photo_art import add_photo_sprites
 from swatch_patterns import add_pattern_sprites
 from grownup_art import add_grownup_sprites
+from story_art import add_story_sprites
 
 W = WHITE
 
@@ -350,6 +351,7 @@ def build():
     add_photo_sprites(sh)
     add_pattern_sprites(sh)
     add_grownup_sprites(sh)
+    add_story_sprites(sh)
 
     sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
 

@@ -17,7 +17,7 @@ namespace Makeover.Foundation.Sounds;
 /// (cotton), "patch" (eye patch), "glasses", "lipstick", "puff" (blusher), "lens" (lens pop-in),
 /// "dab" (eye shadow), "pencil", "mascara", "curler", "tissue", "pop", "bubble", "sparkle",
 /// "success" (a step done), "tada" (a celebration), "tap" (the guide hand), "balloon" (word
-/// balloon), "whoosh" (the curtain), "open" and "close" (popups).
+/// balloon), "whoosh" (the curtain), "open" and "close" (popups), "notyet" (a tool touched before its turn).
 /// Music is stereo; every effect is mono.
 /// </remarks>
 public sealed class GameSoundLibrary
@@ -57,6 +57,7 @@ public sealed class GameSoundLibrary
         ["whoosh"] = InterfaceSounds.Whoosh,
         ["open"] = InterfaceSounds.Open,
         ["close"] = InterfaceSounds.Close,
+        ["notyet"] = FeedbackSounds.NotYet,
     };
 
     private readonly Dictionary<string, Lazy<AudioClip>> _clips;

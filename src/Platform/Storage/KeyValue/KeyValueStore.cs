@@ -66,19 +66,30 @@ public sealed class KeyValueStore
     /// </summary>
     public bool SaveList(string fileName, string key, IEnumerable<string> values)
     {
+        var write = PrepareList(fileName, key, values);
+        return write is not null && Written(write);
+    }
+
+    /// <summary>
+    /// What <see cref="SaveList"/> would write, made ready now (the file's other keys read, a damaged file moved
+    /// aside) and written when <see cref="PendingWrite.Run"/> is called, which may be off the main thread. Null
+    /// (logged) when the name or the list is refused.
+    /// </summary>
+    public PendingWrite? PrepareList(string fileName, string key, IEnumerable<string> values)
+    {
         var path = Resolve(fileName, "write");
         if (path is null)
-            return false;
+            return null;
         if (string.IsNullOrEmpty(key))
         {
             logger.Error($"Save file '{fileName}': a list needs a key, none was given.");
-            return false;
+            return null;
         }
         var list = new List<string>(values);
         if (list.Contains(null!))
         {
             logger.Error($"Save file '{fileName}': the list for '{key}' holds a missing value; nothing was written.");
-            return false;
+            return null;
         }
         var present = IsPresent(path);
         var lists = present ? ReadLists(path, fileName) : null;
@@ -89,7 +100,7 @@ public sealed class KeyValueStore
             lists = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         }
         lists[key] = list;
-        return Write(path, fileName, KeyValueFileFormat.Encode(lists));
+        return new PendingWrite(Writer, Folder, path, fileName, KeyValueFileFormat.Encode(lists));
     }
 
     /// <summary>Writes <paramref name="texture"/> as a PNG file. False (logged) when refused or not written.</summary>
@@ -103,20 +114,39 @@ public sealed class KeyValueStore
     /// <summary>Reads a PNG file; null when it is absent (a warning) or not a picture (an error).</summary>
     public Texture? LoadImage(string fileName)
     {
-        var path = Resolve(fileName, "read");
-        if (path is null)
-            return null;
-        if (!IsPresent(path))
+        var texture = ReadImage(fileName, out var problem);
+        if (problem is { } found)
+            logger.Write(found.Level, found.Message);
+        return texture;
+    }
+
+    /// <summary>
+    /// Reads a PNG file as <see cref="LoadImage"/> does, without logging, so it may run off the main thread: null with
+    /// the line <see cref="LoadImage"/> would log when there is no picture.
+    /// </summary>
+    public Texture? ReadImage(string fileName, out (LogLevel Level, string Message)? problem)
+    {
+        problem = null;
+        if (!PlainFileName.IsPlain(fileName, out var refusal))
         {
-            logger.Warning($"Save file '{fileName}' does not exist in '{Folder}'.");
+            problem = (LogLevel.Error, Refused("read", fileName, refusal));
             return null;
         }
-        var bytes = ReadBytes(path, MaximumImageLength);
-        if (bytes is null)
+        var path = Path.Combine(Folder, fileName);
+        if (!IsPresent(path))
+        {
+            problem = (LogLevel.Warning, $"Save file '{fileName}' does not exist in '{Folder}'.");
             return null;
-        var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var problem);
+        }
+        var bytes = SafeFile.TryReadAllBytes(path, MaximumImageLength, out var readProblem);
+        if (bytes is null)
+        {
+            problem = (LogLevel.Error, Damaged(path, readProblem));
+            return null;
+        }
+        var texture = Texture.DecodePng(bytes, Path.GetFileNameWithoutExtension(fileName), out var decodeProblem);
         if (texture is null)
-            logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+            problem = (LogLevel.Error, Damaged(path, decodeProblem));
         return texture;
     }
 
@@ -124,11 +154,17 @@ public sealed class KeyValueStore
     {
         if (!PlainFileName.IsPlain(fileName, out var problem))
         {
-            logger.Error($"Refused to {action} the save file '{fileName}': {problem}; only plain file names are allowed.");
+            logger.Error(Refused(action, fileName, problem));
             return null;
         }
         return Path.Combine(Folder, fileName);
     }
+
+    private static string Refused(string action, string fileName, string? problem) =>
+        $"Refused to {action} the save file '{fileName}': {problem}; only plain file names are allowed.";
+
+    private static string Damaged(string path, string? problem) =>
+        $"Save file '{path}' is damaged ({problem ?? "it went away while it was read"}); it is treated as absent.";
 
     private Dictionary<string, List<string>>? ReadLists(string path, string fileName)
     {
@@ -137,7 +173,7 @@ public sealed class KeyValueStore
             return null;
         if (KeyValueFileFormat.TryDecode(bytes, out var lists, out var problem))
             return lists;
-        logger.Error($"Save file '{path}' is damaged ({problem}); it is treated as absent.");
+        logger.Error(Damaged(path, problem));
         return null;
     }
 
@@ -147,22 +183,18 @@ public sealed class KeyValueStore
     {
         var bytes = SafeFile.TryReadAllBytes(path, maximumLength, out var problem);
         if (bytes is null)
-            logger.Error($"Save file '{path}' is damaged ({problem ?? "it went away while it was read"}); it is treated as absent.");
+            logger.Error(Damaged(path, problem));
         return bytes;
     }
 
-    private bool Write(string path, string fileName, byte[] content)
+    private bool Write(string path, string fileName, byte[] content) => Written(new PendingWrite(Writer, Folder, path, fileName, content));
+
+    private bool Written(PendingWrite write)
     {
-        try
-        {
-            Writer(path, content);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            logger.Error($"Save file '{fileName}' could not be written to '{Folder}': {ex.Message}");
-            return false;
-        }
+        var problem = write.Run();
+        if (problem is not null)
+            logger.Error(problem);
+        return problem is null;
     }
 
     /// <summary>Before a damaged file is replaced, it moves aside under a new name, so nothing is lost.</summary>

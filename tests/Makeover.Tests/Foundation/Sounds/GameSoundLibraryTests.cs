@@ -30,7 +30,7 @@ public class GameSoundLibraryTests(RenderedLibrary library) : IClassFixture<Rend
             "button", "touch", "title", "gamebgm", "endeffect", "photoclick", "splash",
             "spray", "foam", "wipe", "patch", "glasses", "lipstick", "puff", "lens", "dab", "pencil",
             "mascara", "curler", "tissue", "pop", "sparkle", "success", "tap", "balloon", "whoosh",
-            "open", "close", "tada", "bubble",
+            "open", "close", "tada", "bubble", "notyet",
         ];
         Assert.Equal(required.Order(StringComparer.Ordinal), new GameSoundLibrary().Names.Order(StringComparer.Ordinal));
     }

@@ -210,4 +210,25 @@ public class KeyValueStoreTests
         Assert.True(SafeFile.IsLink(aside));
         Assert.DoesNotContain(Directory.GetFiles(store.Folder), f => !SafeFile.IsLink(f) && File.ReadAllBytes(f).SequenceEqual(secret));
     }
+
+    [Fact]
+    public void APreparedListIsWrittenOnlyWhenRunAndHandsBackWhatToLogInsteadOfLogging()
+    {
+        using var host = new HeadlessHost();
+        var store = KeyValueStore.Of(host.World);
+        Assert.True(store.SaveList("AlbumList.kvf", "Other", ["kept"]));
+
+        var write = store.PrepareList("AlbumList.kvf", "AlbumList", ["3", "1"])!;
+        Assert.Null(store.LoadList("AlbumList.kvf", "AlbumList"));
+        Assert.Null(write.Run());
+
+        Assert.Equal(["3", "1"], store.LoadList("AlbumList.kvf", "AlbumList"));
+        Assert.Equal(["kept"], store.LoadList("AlbumList.kvf", "Other"));
+
+        store.Writer = (_, _) => throw new IOException("No space left on device");
+        var failing = store.PrepareList("AlbumList.kvf", "AlbumList", ["4"])!;
+        Assert.Equal($"Save file 'AlbumList.kvf' could not be written to '{store.Folder}': No space left on device", failing.Run());
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(["3", "1"], store.LoadList("AlbumList.kvf", "AlbumList"));
+    }
 }
