@@ -31,6 +31,18 @@ public class AutoplayTests
         Assert.True(touches.LongestStep < 80f, $"the finger leapt {touches.LongestStep:0} px in a frame");
     }
 
+    [Fact]
+    public void WhereTheGrownUpsChoseTapsOnlyEveryToolIsTappedAndThenItsSpot()
+    {
+        using var host = AutoplayHost.AtTheTitle();
+        Makeover.Foundation.PlaySettings.SetTouch(host.World.Preferences, Makeover.Foundation.TouchMode.TapTap);
+        var player = Autoplayer.Install(host.World, seed: 9);
+        host.PlayRoutines(player, 1);
+
+        Assert.Equal("Album0.png", host.AlbumPictures()[0]);
+        Assert.Empty(host.Complaints());
+    }
+
     /// <summary>Every press of the primary pointer: how long it was held, how far it went, the longest step between frames while held.</summary>
     private sealed class TouchRecorder(Platform.World world) : Platform.IFrameSystem
     {

@@ -18,6 +18,9 @@ public sealed class Autoplayer : IInputSource
     /// <summary>Steps given up in a row before it tries the way out rather than the same thing again.</summary>
     private const int GiveUpsBeforeWayOut = 3;
 
+    /// <summary>The same step done this many times in a row has not moved the game on: it tries the way out instead.</summary>
+    private const int RepeatsBeforeWayOut = 6;
+
     private readonly World world;
     private readonly Finger finger;
     private readonly Playbook playbook;
@@ -27,6 +30,8 @@ public sealed class Autoplayer : IInputSource
     private Plan? plan;
     private float idle;
     private int giveUps;
+    private string lastPlan = "";
+    private int repeats;
     private string lastPhase = "";
 
     private Autoplayer(World world, int seed)
@@ -111,6 +116,7 @@ public sealed class Autoplayer : IInputSource
             }
             idle = 0f;
             NotePhase();
+            NoteRepeats();
         }
         plan.Step(deltaTime);
         if (plan.IsOver)
@@ -124,6 +130,17 @@ public sealed class Autoplayer : IInputSource
             finger.Lift();
             plan = ++giveUps % GiveUpsBeforeWayOut == 0 ? playbook.WayOut() : null;
         }
+    }
+
+    private void NoteRepeats()
+    {
+        repeats = plan!.What == lastPlan ? repeats + 1 : 1;
+        lastPlan = plan.What;
+        if (repeats < RepeatsBeforeWayOut)
+            return;
+        world.Logger.Warning($"Autoplay: '{plan.What}' {repeats} times over did not move the game on in {Phase}; trying the way out.");
+        repeats = 0;
+        plan = playbook.WayOut();
     }
 
     private void NotePhase()

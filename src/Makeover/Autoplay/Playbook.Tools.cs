@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Makeover.Foundation;
 using Makeover.Guide;
+using Makeover.Objects.Carry;
 using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Objects;
@@ -27,6 +29,9 @@ public sealed partial class Playbook
         var mission = game.curMission;
         if (mission.Kind == MISSIONKIND.NONE || mission.getMissionComplete())
             return null;
+        // A tool picked up by a tap waits in the air for its spot to be tapped.
+        if (game.GetComponent<ToolCarrier>() is { Held: { } held, Carrying: false } && OpenTargetFor(game, held.GameObject) is { } next)
+            return new Plan($"tapping {next} for {held.GameObject.Name}", TapThenTap(game, held, next));
         foreach (var root in game.mainObjects)
         {
             if (root is null || root.IsDestroyed)
@@ -37,6 +42,8 @@ public sealed partial class Playbook
                 if (!FreeToDrag(drag) || OpenTargetFor(game, drag.GameObject) is not { } target)
                     continue;
                 var tool = drag.GameObject;
+                if (PlaySettings.Touch(world.Preferences) == TouchMode.TapTap)
+                    return new Plan($"tapping {tool.Name}, then {target}", TapThenTap(game, drag, target));
                 return mission.Kind == MISSIONKIND.HP
                     ? new Plan($"rubbing {tool.Name} over {target}", Rub(game, drag, target), 40f)
                     : new Plan($"dragging {tool.Name} onto {target}", Touch(game, drag, target));
@@ -100,6 +107,22 @@ public sealed partial class Playbook
         if (lookup.AtPath(game, target) is { } spot)
             yield return finger.Carry(ScreenPoints.OfWorld(world, spot.Transform.Position - ToolGrip.Reach(tool)));
         yield return finger.Release();
+    }
+
+    /// <summary>
+    /// Where the grown-ups chose taps only: taps the tool to pick it up, then its spot, and waits while the game carries
+    /// the tool there and works with it.
+    /// </summary>
+    private IEnumerator TapThenTap(MainGameScript game, NibDragDrop drag, string target)
+    {
+        var tool = drag.GameObject;
+        var carrier = game.GetComponent<ToolCarrier>();
+        if (carrier?.Held != drag)
+            yield return finger.Tap(ScreenPoints.OfWorld(world, new Vector3(ToolGrip.Grip(tool) ?? Vector2.Zero, 0f)));
+        if (lookup.AtPath(game, target) is { } spot)
+            yield return finger.Tap(ScreenPoints.OfWorld(world, spot.Transform.Position));
+        while (carrier is { Carrying: true })
+            yield return null;
     }
 
     private IEnumerator PressOn(GameObject tool) =>
