@@ -37,10 +37,14 @@ public class EnduranceTests(ITestOutputHelper output)
             double start = host.World.Time.UnscaledTime;
             host.PlayRoutines(player, 1);
             player.Uninstall();
+            // The album fills its places one a frame: the census is taken once every photo shows.
+            int kept = Math.Min(run, AlbumRing.Capacity);
+            host.RunUntil(() => host.AlbumPictures().Count(name => name?.StartsWith("Album", StringComparison.Ordinal) == true) == kept, 5f,
+                $"the album to show its {kept} photos after run {run}");
             var census = EnduranceCensus.Take(host.World);
             censuses.Add(census);
             var (photos, readable) = EnduranceCensus.Album(host.World);
-            Assert.Equal(Math.Min(run, AlbumRing.Capacity), photos);
+            Assert.Equal(kept, photos);
             Assert.True(readable, $"an album picture cannot be read after run {run}");
             if (run is 1 or 10 or 100 || run == Runs)
                 output.WriteLine($"run {run}: {census}; {host.World.Time.UnscaledTime - start:0} s of game, {clock.Elapsed.TotalSeconds:0} s so far");
