@@ -5,6 +5,7 @@ using Platform.RenderBench;
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT [MOMENT...]]
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- sprites
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- photo [DATA-ROOT] [--whole-reads]   (a 1920 × 1080 window)
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- routine [DATA-ROOT]  (the autoplayer, title to album)
 // The data root keeps the rasterized art between runs (a folder under the temporary folder by default).
 if (args.Length > 0 && args[0] == "sprites")
 {
@@ -20,6 +21,14 @@ if (args.Length > 0 && args[0] == "photo")
     using var photo = new PhotoFrameBench(dataRoot, wholeReads: args.Contains("--whole-reads"));
     photo.Run();
     foreach (var line in photo.Report)
+        Console.WriteLine(line);
+    return;
+}
+if (args.Length > 0 && args[0] == "routine")
+{
+    using var routine = new RoutineFrameBench(dataRoot);
+    routine.Run();
+    foreach (var line in routine.Report)
         Console.WriteLine(line);
     return;
 }

@@ -30,6 +30,12 @@ internal sealed record CommandLineOptions
     /// <summary>Frame figures on screen, and in the log every 10 s.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>The game plays by itself until a person touches a key or the mouse.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The seed of the autoplayer's choices; null for a different game each time.</summary>
+    public int? AutoplaySeed { get; init; }
+
     /// <summary>The usage text, naming the scenes <c>--scene</c> accepts.</summary>
     public static string Usage(IReadOnlyList<string> scenes) => $"""
         usage: Makeover.Desktop [options]
@@ -43,6 +49,8 @@ internal sealed record CommandLineOptions
           --after SECONDS       seconds of game before the screenshot is taken (1 by default)
           --exit-after SECONDS  close the window after this many seconds of game
           --stats               frame figures in the corner, and in the log every 10 s
+          --autoplay [SEED]     the game plays by itself, over and over, until a key or the mouse is touched;
+                                SEED repeats the same choices
           --help                show this text
         """;
 
@@ -113,6 +121,13 @@ internal sealed record CommandLineOptions
                     options = options with { Dev = true };
                     takesValue = false;
                     break;
+                case "--autoplay" when value is null:
+                    options = options with { Autoplay = true };
+                    takesValue = false;
+                    break;
+                case "--autoplay" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int seed):
+                    options = options with { Autoplay = true, AutoplaySeed = seed };
+                    break;
                 case "--screenshot" when value is not null:
                     options = options with { ScreenshotPath = value };
                     break;
@@ -125,7 +140,7 @@ internal sealed record CommandLineOptions
                 case "--scene" or "--data-root" or "--size" or "--screenshot" or "--after" or "--exit-after" when value is null:
                     problem = $"'{name}' needs a value.";
                     return null;
-                case "--size" or "--after" or "--exit-after":
+                case "--size" or "--after" or "--exit-after" or "--autoplay":
                     problem = $"'{value}' is not a value '{name}' takes.";
                     return null;
                 default:

@@ -48,5 +48,7 @@ using var window = new DesktopGame(world, settings, (w, progress) => new ArtPrel
     else
         w.Logger.Error($"There is no scene '{firstScene}' to open.");
 });
+if (options.Autoplay)
+    Makeover.Autoplay.Autoplayer.Install(world, options.AutoplaySeed ?? Environment.TickCount);
 window.Run();
 return 0;

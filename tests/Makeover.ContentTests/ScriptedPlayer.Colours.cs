@@ -1,4 +1,5 @@
 using System.Numerics;
+using Makeover.Autoplay;
 using Makeover.DressUp;
 using Makeover.Guide;
 using Makeover.Objects;
@@ -11,9 +12,7 @@ namespace Makeover.ContentTests;
 /// <summary>The player's moves of the colour phase: the popups' choices, the tone buttons and rubbing a stick over her face.</summary>
 internal sealed partial class ScriptedPlayer
 {
-    // A rub counts once the tip has moved half a unit since the last one: strokes a little longer than a unit each
-    // way always count, and still stay on the lips, the smallest target rubbed.
-    private const float RubReach = 0.52f;
+    private const float RubReach = Playbook.RubReach;
     private const int MaxStrokes = 30;
 
     public static readonly string[] TonerSpots = { "0_1_1_0", "0_1_1_1", "0_1_1_3", "0_1_1_4" };
@@ -38,16 +37,13 @@ internal sealed partial class ScriptedPlayer
     }
 
     /// <summary>The selection popup open now, or null.</summary>
-    public popupBaseScript? CurrentPopup => Game.CosmeticPopupObject!.Transform.Children
-        .Select(c => c.GameObject).LastOrDefault(g => !g.IsDestroyed)?.GetComponent<popupBaseScript>();
+    public popupBaseScript? CurrentPopup => PopupOnScreen.Of(Game);
 
     /// <summary>Waits for the popup called <paramref name="name"/> to have popped fully open.</summary>
     public popupBaseScript WaitForPopup(string name)
     {
         popupBaseScript? popup = null;
-        WaitFor(() => (popup = CurrentPopup) is { bOpen: true } open && open.Name.StartsWith(name, StringComparison.Ordinal)
-                      && open.GetComponent<Animator>()!.GetCurrentStateInfo(0) is var state && state.IsName("open") && state.NormalizedTime >= 1f,
-                $"the popup {name} to open");
+        WaitFor(() => (popup = CurrentPopup) is { } open && PopupOnScreen.Is(open, name) && PopupOnScreen.IsFullyOpen(open), $"the popup {name} to open");
         return popup!;
     }
 
@@ -126,7 +122,7 @@ internal sealed partial class ScriptedPlayer
         var drag = stick.GetComponent<NibDragDrop>()!;
         var bos = stick.GetComponent<BaseObjectScript>()!;
         WaitFor(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, $"{stickPath} to be free to drag");
-        var reach = stick.GetComponentInChildren<CrashScript>()!.Transform.Position - stick.Transform.Position;
+        var reach = ToolGrip.Reach(stick);
         var from = Screen(new Vector3(Grip(stick, stickPath), 0f));
         host.Input.MovePointer(from, pressed: true);
         host.RunFrames(1);

@@ -1,10 +1,9 @@
 using System.Numerics;
+using Makeover.Autoplay;
 using Makeover.Guide;
 using Makeover.Objects;
 using Makeover.Scene;
 using Platform.Objects;
-using Platform.Physics2D;
-using Platform.Rendering;
 using Platform.Testing;
 using Platform.UI;
 
@@ -71,13 +70,9 @@ internal sealed partial class ScriptedPlayer
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
         host.RunUntil(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng, 5f, $"{toolPath} to be free to drag");
-        var tip = tool.GetComponentInChildren<CrashScript>()!.Transform.Position;
         // A child takes a brush by its handle, away from the bristles.
-        var grip = Grip(tool, toolPath);
-        // Once the tool follows the finger its pivot is under the finger, so the finger goes where the pivot must be.
-        var reach = tip - tool.Transform.Position;
-        var from = Screen(new Vector3(grip, 0f));
-        var to = Screen(At(targetPath).Transform.Position - reach);
+        var from = Screen(new Vector3(Grip(tool, toolPath), 0f));
+        var to = Screen(At(targetPath).Transform.Position - ToolGrip.Reach(tool));
         host.Input.MovePointer(from, pressed: true);
         host.RunFrames(1);
         for (int i = 1; i <= 24; i++)
@@ -140,21 +135,9 @@ internal sealed partial class ScriptedPlayer
 
     public void WaitFor(Func<bool> condition, string what, float seconds = 6f) => host.RunUntil(condition, seconds, what);
 
-    /// <summary>The place on the tool a child holds it by: a little past its picture's middle, away from its tip.</summary>
-    private Vector2 Grip(GameObject tool, string toolPath)
-    {
-        var box = tool.GetComponent<BoxCollider2D>()!;
-        var tip = tool.GetComponentInChildren<CrashScript>()!.Transform.Position;
-        var body = Vector2.Transform(box.Offset, tool.Transform.LocalToWorld);
-        var grip = body + (body - new Vector2(tip.X, tip.Y)) * 0.5f;
-        if (!box.OverlapPoint(grip))
-            throw new InvalidOperationException($"{toolPath} cannot be held at {grip}: it is not on the tool");
-        return grip;
-    }
+    /// <summary>The place on the tool a child holds it by (see <see cref="ToolGrip.Grip"/>).</summary>
+    private static Vector2 Grip(GameObject tool, string toolPath) =>
+        ToolGrip.Grip(tool) ?? throw new InvalidOperationException($"{toolPath} cannot be held: its grip is not on the tool");
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var screen = Camera.Main(host.World)!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
+    public Vector2 Screen(Vector3 world) => ScreenPoints.OfWorld(host.World, world);
 }

@@ -23,6 +23,21 @@ public class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData(null, "--autoplay")]
+    [InlineData(null, "--autoplay", "--dev")]
+    [InlineData(42, "--autoplay", "42")]
+    [InlineData(7, "--dev", "--autoplay", "7")]
+    public void AutoplayTakesAnOptionalSeed(int? seed, params string[] args)
+    {
+        var options = Parse(out int exitCode, out _, out var error, args);
+
+        Assert.Equal((0, ""), (exitCode, error));
+        Assert.True(options!.Autoplay);
+        Assert.Equal(seed, options.AutoplaySeed);
+        Assert.Equal(args.Contains("--dev"), options.Dev);
+    }
+
+    [Theory]
     [InlineData("'Nope' is not a scene of this game; the scenes are MainGameScene, SplashScene, TitleScene.", "--scene", "Nope")]
     [InlineData("'titlescene' is not a scene", "--scene", "titlescene")]
     [InlineData("--data-root needs a folder", "--data-root", "")]
@@ -31,6 +46,8 @@ public class CommandLineOptionsTests
     [InlineData("'12' is not a value '--size' takes.", "--size", "12")]
     [InlineData("'-1' is not a value '--after' takes.", "--after", "-1")]
     [InlineData("'NaN' is not a value '--exit-after' takes.", "--exit-after", "NaN")]
+    [InlineData("'-3' is not a value '--autoplay' takes.", "--autoplay", "-3")]
+    [InlineData("'fast' is not a value '--autoplay' takes.", "--autoplay", "fast")]
     [InlineData("'--scene' needs a value.", "--scene", "--dev")]
     [InlineData("'--colour' is not an option here.", "--colour", "red")]
     [InlineData("'stray' is not an option here.", "stray")]
