@@ -103,6 +103,7 @@ public sealed class KeyboardHighlight : Script
                     button.Click();
                 break;
             case UseKind.Slider:
+                // Enter leaves a slider as it is: Left and Right move it.
                 break;
             default:
                 if (tools?.Use(now) == true)
