@@ -18,7 +18,7 @@ public class SteadyFrameAllocationTests
         return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
     }
 
-    public static TheoryData<string> Moments => new() { "title", "balloon", "tray", "toner", "drag", "picked", "popup" };
+    public static TheoryData<string> Moments => new() { "title", "title ringed", "balloon", "tray", "toner", "drag", "picked", "popup" };
 
     [Theory]
     [MemberData(nameof(Moments))]
@@ -26,7 +26,7 @@ public class SteadyFrameAllocationTests
     {
         using var host = moment switch
         {
-            "title" => SteadyMoments.AtTheTitle(),
+            "title" or "title ringed" => SteadyMoments.AtTheTitle(),
             "balloon" => SteadyMoments.AtTheBalloon(),
             "tray" => SteadyMoments.WithTheTrayOpen(),
             "popup" => SteadyMoments.InTheHairPopup(out _),
@@ -37,6 +37,9 @@ public class SteadyFrameAllocationTests
             frame = SteadyMoments.GrabThePad(host).Step;
         if (moment == "picked")
             SteadyMoments.PickUpThePad(host);
+        // The keyboard's ring on the play button checks each frame that nothing has covered it.
+        if (moment == "title ringed")
+            host.PressKey(Platform.Input.Key.Tab);
         Assert.Equal(0, BytesPerFrame(frame));
     }
 }
