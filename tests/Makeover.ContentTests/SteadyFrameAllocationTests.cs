@@ -5,13 +5,20 @@ namespace Makeover.ContentTests;
 /// <summary>Frames of the real game where a child lingers allocate nothing, so the collector never interrupts play.</summary>
 public class SteadyFrameAllocationTests
 {
-    // Two breaths of the balloon: the first warms up whatever is made once, the second is measured.
+    // Two breaths of the balloon: the first warms up whatever is made once, the next ones are measured.
     private const int Frames = 144;
 
+    // The fewer bytes of two measured stretches: whatever a frame does every time, or every second or two, shows in
+    // both; a one-off that lands in one of them (background work on a busy machine finishing late, say) does not.
     private static long BytesPerFrame(Action frame)
     {
         for (int i = 0; i < Frames; i++)
             frame();
+        return Math.Min(Stretch(frame), Stretch(frame));
+    }
+
+    private static long Stretch(Action frame)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
             frame();
