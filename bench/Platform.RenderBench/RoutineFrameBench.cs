@@ -96,8 +96,9 @@ internal sealed class RoutineFrameBench : Game
         }
         else
         {
-            last = Phase(player.Phase);
-            tally?.CountFor(player.Phase);
+            string phase = player.Phase;
+            last = Phase(phase);
+            tally?.CountFor(phase);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             world.RunFrame(FrameTime);
@@ -109,7 +110,7 @@ internal sealed class RoutineFrameBench : Game
             {
                 last.Add(backend!.DrawCalls, bytes, autoplayer, work);
                 if (work > LongFrame)
-                    longFrames.Add((work, player.Phase, frame / 3, bytes));
+                    longFrames.Add((work, phase, frame / 3, bytes));
             }
         }
         lastTurn = turn;
