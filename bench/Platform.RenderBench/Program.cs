@@ -5,7 +5,7 @@ using Platform.RenderBench;
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- game [DATA-ROOT [MOMENT...]]
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- sprites
 //   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- photo [DATA-ROOT] [--whole-reads]   (a 1920 × 1080 window)
-//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- routine [DATA-ROOT]  (the autoplayer, title to album)
+//   DISPLAY=:99 dotnet run -c Release --project bench/Platform.RenderBench -- routine [DATA-ROOT] [--allocations]  (the autoplayer, title to album)
 // The data root keeps the rasterized art between runs (a folder under the temporary folder by default).
 if (args.Length > 0 && args[0] == "sprites")
 {
@@ -26,7 +26,7 @@ if (args.Length > 0 && args[0] == "photo")
 }
 if (args.Length > 0 && args[0] == "routine")
 {
-    using var routine = new RoutineFrameBench(dataRoot);
+    using var routine = new RoutineFrameBench(dataRoot, tallyAllocations: args.Contains("--allocations"));
     routine.Run();
     foreach (var line in routine.Report)
         Console.WriteLine(line);

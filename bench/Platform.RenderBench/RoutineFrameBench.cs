@@ -26,6 +26,9 @@ internal sealed class RoutineFrameBench : Game
     private const float FrameTime = 1f / 60f;
     private const int WarmUpFrames = 60;
 
+    /// <summary>World frames longer than this (a 60 Hz frame) are listed one by one.</summary>
+    private const double LongFrame = 16;
+
     /// <summary>Game seconds after which the figures are given even if the routine has not come round to the album.</summary>
     private const double GiveUpAfter = 600;
 
@@ -44,10 +47,15 @@ internal sealed class RoutineFrameBench : Game
     private int turn;
     private int lastTurn;
     private int frame;
+    private readonly AllocationTally? tally;
+    private MeteredInput? input;
+    private readonly List<(double Ms, string Phase, int Frame, long Bytes)> longFrames = new();
 
-    public RoutineFrameBench(string dataRoot)
+    /// <param name="tallyAllocations">Also lists, by phase, the types the runtime's allocation samples fell on.</param>
+    public RoutineFrameBench(string dataRoot, bool tallyAllocations)
     {
         this.dataRoot = dataRoot;
+        tally = tallyAllocations ? new AllocationTally() : null;
         graphics = BenchWindow.Open(this);
     }
 
@@ -68,6 +76,8 @@ internal sealed class RoutineFrameBench : Game
         AudioSystem.Install(world, new SilentAudioBackend());
         world.Scenes.LoadScene("TitleScene");
         player = Autoplayer.Install(world, seed: 2027);
+        // What the autoplayer allocates while it thinks is its own, not the game's: it is counted apart.
+        world.Input.Source = input = new MeteredInput(world.Input.Source!);
         clock.Restart();
     }
 
@@ -86,13 +96,22 @@ internal sealed class RoutineFrameBench : Game
         }
         else
         {
-            last = Phase(player.Phase);
+            string phase = player.Phase;
+            last = Phase(phase);
+            tally?.CountFor(phase);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long started = Stopwatch.GetTimestamp();
             world.RunFrame(FrameTime);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            double work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            long autoplayer = input!.TakeBytes();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - autoplayer;
             floor!.Take(submitted, GraphicsDevice.PresentationParameters.BackBufferHeight);
             if (frame > WarmUpFrames)
-                last.Add(backend!.DrawCalls, bytes);
+            {
+                last.Add(backend!.DrawCalls, bytes, autoplayer, work);
+                if (work > LongFrame)
+                    longFrames.Add((work, phase, frame / 3, bytes));
+            }
         }
         lastTurn = turn;
         turn = (turn + 1) % 3;
@@ -117,17 +136,23 @@ internal sealed class RoutineFrameBench : Game
 
     private void Summarise()
     {
-        report.Add("| Phase | Game frames | Game frame p50 / p99 | Floor frame p50 / p99 | Draw calls (most) | Allocated per frame (mean) |");
-        report.Add("|---|---|---|---|---|---|");
+        report.Add("| Phase | Game frames | Game frame p50 / p99 / max | World frame p50 / p99 / max | Floor frame p50 / p99 | Draw calls (most) | Frames that allocate | Allocated per frame (mean) | Autoplayer's, per frame |");
+        report.Add("|---|---|---|---|---|---|---|---|---|");
         foreach (var name in order)
         {
             var p = phases[name];
             if (p.GameWhole.Count == 0)
                 continue;
-            report.Add($"| {name} | {p.GameWhole.Count} | {p.GameWhole.Median():0.00} / {p.GameWhole.Percentile(0.99):0.00} ms | "
+            report.Add($"| {name} | {p.GameWhole.Count} | {p.GameWhole.Median():0.00} / {p.GameWhole.Percentile(0.99):0.00} / {p.GameWhole.Percentile(1):0.0} ms | "
+                       + $"{p.World.Median():0.00} / {p.World.Percentile(0.99):0.00} / {p.World.Percentile(1):0.0} ms | "
                        + $"{p.FloorWhole.Median():0.00} / {p.FloorWhole.Percentile(0.99):0.00} ms | "
-                       + $"{p.DrawCallsMost} | {p.Bytes / Math.Max(1, p.Frames):N0} B |");
+                       + $"{p.DrawCallsMost} | {p.AllocatingFrames} | {p.Bytes / Math.Max(1, p.Frames):N0} B | {p.AutoplayerBytes / Math.Max(1, p.Frames):N0} B |");
         }
+        report.Add($"World frames over {LongFrame:0} ms (game frame, phase, allocated):");
+        foreach (var (ms, phase, at, bytes) in longFrames.OrderByDescending(f => f.Ms))
+            report.Add($"  {ms:0.0} ms, frame {at}, {phase}, {bytes:N0} B");
+        if (tally is not null)
+            report.AddRange(tally.Lines(8));
     }
 
     protected override void Dispose(bool disposing)
@@ -147,14 +172,26 @@ internal sealed class RoutineFrameBench : Game
 
         public List<double> FloorWhole { get; } = new();
 
+        /// <summary>The world's own frame (the game's work and its drawing calls, not the presenting).</summary>
+        public List<double> World { get; } = new();
+
         public int DrawCallsMost { get; private set; }
 
         public long Bytes { get; private set; }
 
+        public long AutoplayerBytes { get; private set; }
+
+        /// <summary>Frames in which the game allocated anything at all.</summary>
+        public int AllocatingFrames { get; private set; }
+
         public int Frames { get; private set; }
 
-        public void Add(int drawCalls, long bytes)
+        public void Add(int drawCalls, long bytes, long autoplayerBytes, double worldMs)
         {
+            World.Add(worldMs);
+            AutoplayerBytes += autoplayerBytes;
+            if (bytes > 0)
+                AllocatingFrames++;
             DrawCallsMost = Math.Max(DrawCallsMost, drawCalls);
             Bytes += bytes;
             Frames++;

@@ -6,7 +6,8 @@ namespace Platform.UI;
 /// <summary>
 /// A text label in its layout rectangle: shaped and drawn once per text, size and style at the screen's resolution
 /// (a cached texture), tinted by the graphic's colour when drawn. Scaled by an animation, it scales its quad and is
-/// drawn again only when the change in size would show.
+/// drawn again only when the change in size would show: growing in (a balloon popping open), it is drawn once at its
+/// full size and shrunk on screen until it gets there.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -36,8 +37,8 @@ public sealed class Label : Graphic
     /// <summary>Language tag that picks the right Han glyphs ("ja", "zh-Hans", "zh-Hant"…); null for none.</summary>
     public string? Language { get; set; }
 
-    // Beyond this ratio between the size on screen and the size the texture was drawn at, scaled text would show
-    // its pixels (or lose them): it is drawn again at the new size.
+    // Beyond this ratio between the size on screen and the size the texture was drawn at, scaled-up text would show
+    // its pixels: it is drawn again.
     private const float VisibleStep = 1.1f;
 
     private Rendering.Texture? texture;
@@ -61,9 +62,11 @@ public sealed class Label : Graphic
         var key = (Text, FontSize, box.Size, Horizontal, Vertical, Wrap, AutoShrink, MinFontSize, LineSpacing, Effect, EffectSize, Language);
         if (texture is null || key != shown || NeedsRedrawAt(scale))
         {
-            texture = Rasterize(box, scale);
+            // Growing beyond its texture while the size moves, it is on its way to (at least) its full size.
+            float drawAt = texture is not null && scale > lastScale ? MathF.Max(scale, context.Canvas.ScaleFactor) : scale;
+            texture = Rasterize(box, drawAt);
             shown = key;
-            rasterScale = scale;
+            rasterScale = drawAt;
         }
         lastScale = scale;
         // The quad carries the label's transform, so a label scaled since the texture was drawn scales its quad.
@@ -73,12 +76,13 @@ public sealed class Label : Graphic
         context.DrawRect(rect, new LayoutRect(min, size), texture, Vector2.Zero, Vector2.One, Color);
     }
 
-    // While the size on screen moves (a balloon breathing, a popup growing in) the texture is kept until the change
-    // would show; once the size holds still, the text is drawn at exactly that size so it rests crisp.
+    // While the size on screen moves (a balloon breathing, a popup growing in or shrinking away) the texture is kept
+    // until it would show its pixels; once the size holds still, the text is drawn at exactly that size so it rests
+    // crisp.
     private bool NeedsRedrawAt(float scale)
     {
         float ratio = scale / rasterScale;
-        if (ratio > VisibleStep || ratio < 1f / VisibleStep)
+        if (ratio > VisibleStep)
             return true;
         return scale == lastScale && MathF.Abs(ratio - 1f) > 1e-3f;
     }

@@ -75,6 +75,46 @@ public class LabelTests
         Assert.Equal(3, text.Cache.Misses + text.Cache.Hits);
     }
 
+    [Fact]
+    public void ALabelGrowingInOrShrinkingAwayIsNotDrawnAgainAtEveryStep()
+    {
+        using var host = new HeadlessHost { ScreenSize = new Vector2(960, 540) };
+        var text = TextServices.Install(host.World, FontLibrary.Load(Path.Combine(FindRepository(), "content", "fonts"), host.World.Logger));
+        var drawn = new RecordingBackend();
+        host.Renderer.Backend = drawn;
+        var canvas = UiFixture.Canvas(host.World);
+        var balloon = UiFixture.Rect(host.World, "balloon", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(800, 120));
+        var label = UiFixture.Rect(host.World, "text", balloon, Vector2.Zero, Vector2.One, Vector2.Zero).GameObject.AddComponent<Label>();
+        label.Text = "Hello!";
+        label.FontSize = 60;
+
+        // Popping open from a tenth of its size: drawn where it starts, then once at its full size, and shrunk on
+        // screen to each step's size.
+        for (int i = 1; i <= 15; i++)
+        {
+            float size = 0.1f + 0.9f * i / 15f;
+            balloon.LocalScale = new Vector3(size, size, 1);
+            host.RunFrames(1);
+            var quad = Assert.Single(drawn.Quads);
+            Assert.Equal(400 * size, quad.BottomRight.X - quad.BottomLeft.X, 0.5f);
+        }
+        host.RunFrames(3);
+        var open = Assert.Single(drawn.Quads).Texture;
+        Assert.Equal(400, open.Width);
+        Assert.Equal(2, text.Cache.Misses);
+
+        // Shrinking away: the same texture all the way down, then drawn exactly at the size it rests at.
+        for (int i = 1; i <= 10; i++)
+        {
+            float size = 1f - 0.08f * i;
+            balloon.LocalScale = new Vector3(size, size, 1);
+            host.RunFrames(1);
+            Assert.Same(open, Assert.Single(drawn.Quads).Texture);
+        }
+        host.RunFrames(1);
+        Assert.Equal(80, Assert.Single(drawn.Quads).Texture.Width);
+    }
+
     private static string FindRepository()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
