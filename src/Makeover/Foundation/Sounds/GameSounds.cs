@@ -51,7 +51,11 @@ public static class GameSounds
 
     private static SoundContainer CreateContainer(World world)
     {
-        var container = new SoundContainer { coming = name => WaitFor(world, name) };
+        var container = new SoundContainer
+        {
+            coming = name => WaitFor(world, name),
+            settled = name => !library!.Names.Contains(name) || library.Made(name).IsCompleted,
+        };
         foreach (var name in library!.Names)
         {
             var made = library.Made(name);
