@@ -42,6 +42,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private readonly AtlasShelves shelves;
     private readonly AtlasShelves plan;
     private readonly List<Texture2D> pages = new();
+    private readonly List<long> pageOpenedAt = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ExpectedTextures, ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> idle = new(ExpectedTextures);
     private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new(ExpectedTextures);
@@ -81,7 +82,21 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 entry.Gpu.Dispose();
         }
         idle.Clear();
+        LetSparePagesGo();
         RepackWhenSparse();
+    }
+
+    // Pages past those open now wait to be filled again; one not reopened for a while (the pages started afresh
+    // after a burst of large labels) is let go, with its memory.
+    private void LetSparePagesGo()
+    {
+        int keep = pages.Count;
+        while (keep > shelves.PageCount && frame - pageOpenedAt[keep - 1] > IdleFrames)
+            keep--;
+        if (keep == pages.Count)
+            return;
+        DisposePagesFrom(keep);
+        FreedMemory.Announce();
     }
 
     // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
@@ -161,11 +176,15 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         entry.PlaceAt(pages[slot.Page], area, own: false, slot.InBand);
     }
 
-    // A page emptied earlier is filled again rather than made anew: only pages past the most ever open are created.
+    // A page emptied earlier is filled again rather than made anew: only pages past those kept are created.
     void IAtlasPageEvents.PageAdded()
     {
         if (shelves.PageCount > pages.Count)
+        {
             pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
+            pageOpenedAt.Add(frame);
+        }
+        pageOpenedAt[shelves.PageCount - 1] = frame;
     }
 
     // Nothing is batched now: every label that was in the band is uploaded again on its next draw.
@@ -197,6 +216,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         {
             pages[i].Dispose();
             pages.RemoveAt(i);
+            pageOpenedAt.RemoveAt(i);
         }
     }
 
@@ -242,6 +262,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             page.Dispose();
         entries.Clear();
         pages.Clear();
+        pageOpenedAt.Clear();
     }
 
     private sealed class Entry
