@@ -1,3 +1,4 @@
+using Makeover.Foundation.Sounds;
 using Platform.Testing;
 
 namespace Makeover.ContentTests;
@@ -8,8 +9,10 @@ public class SteadyFrameAllocationTests
     // Two breaths of the balloon: the first warms up whatever is made once, the second is measured.
     private const int Frames = 144;
 
+    // Music still being made starts in the frame it is ready, a one-off: the frames measured come after it.
     private static long BytesPerFrame(Action frame)
     {
+        Assert.True(SpinWait.SpinUntil(() => GameSoundLibrary.MusicNames.All(GameSounds.IsSettled), GameSounds.Patience), "the music was not made");
         for (int i = 0; i < Frames; i++)
             frame();
         long before = GC.GetAllocatedBytesForCurrentThread();

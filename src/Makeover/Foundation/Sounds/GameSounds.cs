@@ -49,12 +49,19 @@ public static class GameSounds
             provider.Register<AudioClip>(ClipFolder + name, () => WaitFor(world, name));
     }
 
+    /// <summary>Whether the clip named <paramref name="name"/> is made (or given up on); false before <see cref="Install"/>.</summary>
+    public static bool IsSettled(string name)
+    {
+        lock (Gate)
+            return library is not null && (!library.Names.Contains(name) || library.Made(name).IsCompleted);
+    }
+
     private static SoundContainer CreateContainer(World world)
     {
         var container = new SoundContainer
         {
             coming = name => WaitFor(world, name),
-            settled = name => !library!.Names.Contains(name) || library.Made(name).IsCompleted,
+            settled = IsSettled,
         };
         foreach (var name in library!.Names)
         {
