@@ -15,12 +15,8 @@ public class BackKeyTests
     [InlineData("MainGameScene")]
     public void EachPressOpensOrClosesTheExitQuestionWithOneClick(string scene)
     {
-        using var host = new HeadlessHost();
-        var heard = HeardClips.Install(host.World);
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
-        host.World.Scenes.LoadScene(scene);
-        host.RunFrames(3);
+        using var host = MainGameHost.Load(scene, out var heard);
+        host.RunFrames(1);
         var (popup, manager) = scene == "TitleScene"
             ? (host.World.FindObjectOfType<TitleManagerScript>()!.PopupExit!, (BaseManagerScript)host.World.FindObjectOfType<TitleManagerScript>()!)
             : (host.World.FindObjectOfType<MainGameScript>()!.popupStoreExit!, host.World.FindObjectOfType<MainGameScript>()!);

@@ -9,7 +9,7 @@ namespace Makeover.ContentTests;
 
 /// <summary>
 /// Plays with the keyboard only, as a child with a switch does: Tab until the ring is on the thing wanted, then
-/// Enter. A tool is picked up that way and then put on its spot the same way.
+/// Enter. A tool is picked up that way and then put on its spot the same way. Works in whichever scene is loaded.
 /// </summary>
 internal sealed class KeyboardPlayer
 {
@@ -17,16 +17,12 @@ internal sealed class KeyboardPlayer
 
     private readonly HeadlessHost host;
 
-    public KeyboardPlayer(HeadlessHost host)
-    {
-        this.host = host;
-        Highlight = host.Game().GetComponent<KeyboardHighlight>()!;
-        Carrier = host.Game().GetComponent<ToolCarrier>()!;
-    }
+    public KeyboardPlayer(HeadlessHost host) => this.host = host;
 
-    public KeyboardHighlight Highlight { get; }
+    /// <summary>The ring of the scene loaded now.</summary>
+    public KeyboardHighlight Highlight => host.World.FindObjectOfType<KeyboardHighlight>()!;
 
-    public ToolCarrier Carrier { get; }
+    public ToolCarrier Carrier => host.Game().GetComponent<ToolCarrier>()!;
 
     /// <summary>Presses a key for a frame and lets it go the next, so the next press is a press again.</summary>
     public void Press(Key key)
@@ -38,6 +34,13 @@ internal sealed class KeyboardPlayer
     /// <summary>Tabs until the ring is on <paramref name="target"/> (or on the contact area standing for it), then presses Enter.</summary>
     public void Use(GameObject target)
     {
+        TabTo(target);
+        Press(Key.Enter);
+    }
+
+    /// <summary>Tabs until the ring is on <paramref name="target"/> (or on the contact area standing for it).</summary>
+    public void TabTo(GameObject target)
+    {
         var visited = new List<string>();
         for (int i = 0; i < MostPresses && !On(target); i++)
         {
@@ -46,7 +49,6 @@ internal sealed class KeyboardPlayer
         }
         if (!On(target))
             throw new InvalidOperationException($"Tab never reached {target.Name}; the ring went over {string.Join(", ", visited.Distinct())}");
-        Press(Key.Enter);
     }
 
     /// <summary>Picks the tool up with the keyboard (unless it is still in hand) and puts it on the spot; waits for its work there.</summary>

@@ -3,17 +3,22 @@ using static Makeover.Scene.MainGameScript;
 namespace Makeover.ContentTests;
 
 /// <summary>
-/// A child with a keyboard or a switch plays the whole routine without touching the pointer: Tab to the ring on
-/// what she wants, Enter to use it, tools picked up and put on their spots, buttons pressed, up to her photo.
+/// A child with a keyboard or a switch plays the whole routine without touching the pointer: from the title's play
+/// button, Tab to the ring on what she wants, Enter to use it, tools picked up and put on their spots, buttons
+/// pressed, up to her photo.
 /// </summary>
 public class KeyboardPlaythroughTests
 {
     [Fact]
     public void TheWholeRoutineIsPlayedWithTheKeyboardOnly()
     {
-        using var host = MainGameHost.Start(randomSeed: 8);
+        using var host = MainGameHost.Load("TitleScene", new System.Numerics.Vector2(1920, 1080), randomSeed: 8);
+        var keys = new KeyboardPlayer(host);
+        keys.Use(host.World.Find("MainCanvas")!.Transform.Find("Start")!.GameObject);
+        host.RunUntil(() => host.World.Scenes.ActiveScene.Name == "MainGameScene", 5f, "the main game");
+        host.RunFrames(2);
         var player = new ScriptedPlayer(host);
-        player.Keys = new KeyboardPlayer(host);
+        player.Keys = keys;
         var game = player.Game;
 
         player.CleanHerFace();

@@ -17,11 +17,14 @@ internal static class MainGameHost
     public static HeadlessHost Start(int randomSeed = 12345) => Load("MainGameScene", new Vector2(1920, 1080), randomSeed);
 
     /// <summary>As <see cref="Start(int)"/>, writing down every clip the game starts playing.</summary>
-    public static HeadlessHost Start(out HeardClips heard)
+    public static HeadlessHost Start(out HeardClips heard) => Load("MainGameScene", out heard);
+
+    /// <summary>As <see cref="Load(string, Vector2, int)"/> at 1920 × 1080, writing down every clip the game starts playing.</summary>
+    public static HeadlessHost Load(string scene, out HeardClips heard)
     {
         var host = new HeadlessHost { ScreenSize = new Vector2(1920, 1080) };
         heard = HeardClips.Install(host.World);
-        return Ready(host, "MainGameScene");
+        return Ready(host, scene);
     }
 
     /// <summary>A host with the game's content and languages ready, a screen of the given size, a scene loaded and its first frames run.</summary>

@@ -13,12 +13,8 @@ public class SpokenMessagesTests
     [InlineData("MainGameScene")]
     public void TheExitQuestionIsSaidEachTimeItOpensAndStopsWhenItCloses(string scene)
     {
-        using var host = new HeadlessHost();
-        var heard = HeardClips.Install(host.World);
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
-        host.World.Scenes.LoadScene(scene);
-        host.RunFrames(3);
+        using var host = MainGameHost.Load(scene, out var heard);
+        host.RunFrames(1);
         const string question = "voice: Do you want to stop playing?";
 
         host.PressKey(Key.Escape);

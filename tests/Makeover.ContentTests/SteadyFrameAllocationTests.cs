@@ -1,4 +1,3 @@
-using Makeover.Foundation.Sounds;
 using Platform.Testing;
 
 namespace Makeover.ContentTests;
@@ -6,22 +5,27 @@ namespace Makeover.ContentTests;
 /// <summary>Frames of the real game where a child lingers allocate nothing, so the collector never interrupts play.</summary>
 public class SteadyFrameAllocationTests
 {
-    // Two breaths of the balloon: the first warms up whatever is made once, the second is measured.
+    // Two breaths of the balloon: the first warms up whatever is made once, the next ones are measured.
     private const int Frames = 144;
 
-    // Music still being made starts in the frame it is ready, a one-off: the frames measured come after it.
+    // The fewer bytes of two measured stretches: whatever a frame does every time, or every second or two, shows in
+    // both; a one-off that lands in one of them (background work on a busy machine finishing late, say) does not.
     private static long BytesPerFrame(Action frame)
     {
-        Assert.True(SpinWait.SpinUntil(() => GameSoundLibrary.MusicNames.All(GameSounds.IsSettled), GameSounds.Patience), "the music was not made");
         for (int i = 0; i < Frames; i++)
             frame();
+        return Math.Min(Stretch(frame), Stretch(frame));
+    }
+
+    private static long Stretch(Action frame)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
             frame();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
     }
 
-    public static TheoryData<string> Moments => new() { "title", "balloon", "tray", "toner", "drag", "picked", "popup" };
+    public static TheoryData<string> Moments => new() { "title", "title ringed", "balloon", "tray", "toner", "drag", "picked", "popup" };
 
     [Theory]
     [MemberData(nameof(Moments))]
@@ -29,7 +33,7 @@ public class SteadyFrameAllocationTests
     {
         using var host = moment switch
         {
-            "title" => SteadyMoments.AtTheTitle(),
+            "title" or "title ringed" => SteadyMoments.AtTheTitle(),
             "balloon" => SteadyMoments.AtTheBalloon(),
             "tray" => SteadyMoments.WithTheTrayOpen(),
             "popup" => SteadyMoments.InTheHairPopup(out _),
@@ -40,6 +44,9 @@ public class SteadyFrameAllocationTests
             frame = SteadyMoments.GrabThePad(host).Step;
         if (moment == "picked")
             SteadyMoments.PickUpThePad(host);
+        // The keyboard's ring on the play button checks each frame that nothing has covered it.
+        if (moment == "title ringed")
+            host.PressKey(Platform.Input.Key.Tab);
         Assert.Equal(0, BytesPerFrame(frame));
     }
 }

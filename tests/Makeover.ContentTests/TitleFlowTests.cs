@@ -107,12 +107,8 @@ public class TitleFlowTests
     [Fact]
     public void StartLeavesOnceAndNotWhileAPopupIsOpen()
     {
-        using var host = new HeadlessHost();
-        var heard = HeardClips.Install(host.World);
-        GameContent.Install(host.World, ContentRepository.Content);
-        LocalizationSettings.Of(host.World)!.InitializationOperation.WaitOrFail();
-        host.World.Scenes.LoadScene("TitleScene");
-        host.RunFrames(3);
+        using var host = MainGameHost.Load("TitleScene", out var heard);
+        host.RunFrames(1);
         var title = host.World.FindObjectOfType<TitleManagerScript>()!;
 
         title.PopupSetting();

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Makeover.Guide;
-using Makeover.Objects;
 using Makeover.Objects.Carry;
 using Makeover.Scene;
 using Platform.Input;
@@ -11,22 +9,31 @@ using Platform.UI;
 namespace Makeover.Access;
 
 /// <summary>
-/// Play with a keyboard or a switch: Tab or an arrow key moves a soft glowing ring over what can be used now (next:
-/// Tab, Right, Down; back: Left, Up), and Enter or Space uses it: a tool is picked up, a spot takes the picked-up
-/// tool, a button is pressed. The ring starts hidden, shows on the first Tab or arrow and hides again when the
-/// pointer is pressed. Escape keeps its meaning (it is not read here).
+/// Play with a keyboard or a switch, in every scene a child uses: Tab or an arrow key moves a soft glowing ring over
+/// what can be used now (next: Tab, Right, Down; back: Left, Up), and Enter or Space uses it: a button (or a tick
+/// box) is pressed; on a slider Left and Right move its handle instead. Beside the main game's manager it also rings
+/// the tools and spots: a tool is picked up, a spot takes the picked-up tool. The ring starts hidden, shows on the
+/// first Tab or arrow and hides again when the pointer is pressed; when the control it is on goes away or a popup
+/// opens over it, it moves on to what can be used now. Escape keeps its meaning (it is not read here).
 /// </summary>
 public sealed class KeyboardHighlight : Script
 {
     /// <summary>The ring, an image on a canvas of its own drawn above the game and its popups.</summary>
     public GameObject? Ring;
 
+    /// <summary>
+    /// Where the ring starts when nothing is hinted: the first of these that can be used now (the title's play button,
+    /// the "no" of a question to leave); else the first thing in reading order.
+    /// </summary>
+    public GameObject?[] First = Array.Empty<GameObject?>();
+
+    /// <summary>How far one press of Left or Right moves a ringed slider, as a share of its range.</summary>
+    public const float SliderStep = 0.1f;
+
     private const float Margin = 18f;
 
     private readonly UsableThings things = new();
-    private MainGameScript? bms;
-    private ToolCarrier? carrier;
-    private NextThing? next;
+    private ToolsInPlay? tools;
     private GameObject? focused;
     private UseKind focusedKind;
 
@@ -38,10 +45,8 @@ public sealed class KeyboardHighlight : Script
 
     protected override void Start()
     {
-        bms = GetComponent<MainGameScript>();
-        carrier = GetComponent<ToolCarrier>();
-        if (bms is not null)
-            next = new NextThing(bms);
+        if (GetComponent<MainGameScript>() is { } bms)
+            tools = new ToolsInPlay(bms, GetComponent<ToolCarrier>());
         Ring?.SetActive(false);
     }
 
@@ -50,24 +55,26 @@ public sealed class KeyboardHighlight : Script
         if (PointerPressed())
             Hide();
         var input = World.Input;
-        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down))
+        bool onSlider = focused is not null && focusedKind == UseKind.Slider;
+        if (onSlider && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)))
+            Slide(input.GetKeyDown(Key.Right) ? 1 : -1);
+        else if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Down))
             Move(1);
         else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Up))
             Move(-1);
         else if (focused is not null && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)))
             Use();
+        StayOnReachableControl();
         Place();
     }
 
     /// <summary>
     /// The ring goes to the next (or, with -1, the previous) thing; the first press shows it on what the child is meant
-    /// to use next (so Enter at once never skips a step), or on the first thing when nothing is hinted.
+    /// to use next (so Enter at once never skips a step), or where the scene says it starts, or on the first thing.
     /// </summary>
     private void Move(int step)
     {
-        if (bms is null)
-            return;
-        var list = things.Collect(bms, carrier);
+        var list = things.Collect(World, tools);
         if (list.Count == 0)
         {
             if (DevOptions.Of(World) is { Narrate: true })
@@ -76,7 +83,7 @@ public sealed class KeyboardHighlight : Script
             return;
         }
         int at = IndexOf(list, focused, focusedKind);
-        int to = at >= 0 ? (at + step + list.Count) % list.Count : Hinted(list) ?? (step > 0 ? 0 : list.Count - 1);
+        int to = at >= 0 ? (at + step + list.Count) % list.Count : Starting(list) ?? (step > 0 ? 0 : list.Count - 1);
         Focus(list[to]);
     }
 
@@ -86,30 +93,48 @@ public sealed class KeyboardHighlight : Script
     /// </summary>
     private void Use()
     {
-        if (bms is null || CurrentUse(things.Collect(bms, carrier)) is not { } now)
+        if (CurrentUse(things.Collect(World, tools)) is not { } now)
             return;
         Focus(now);
-        var target = now.Target;
         switch (now.Kind)
         {
-            case UseKind.Tool:
-                if (target.GetComponent<NibDragDrop>() is { } tool && carrier?.PickUp(tool) == true)
-                    FocusFirst(UseKind.Spot);
-                break;
-            case UseKind.HeldTool:
-                carrier?.PutDown();
-                break;
-            case UseKind.Spot:
-                carrier?.PlaceOn(target);
-                break;
-            case UseKind.Tap:
-                target.GetComponent<GuideScript>()?.Press();
-                break;
             case UseKind.Button:
-                if (target.GetComponent<Button>() is { Interactable: true } button)
+                if (now.Target.GetComponent<Button>() is { Interactable: true } button)
                     button.Click();
                 break;
+            case UseKind.Slider:
+                // Enter leaves a slider as it is: Left and Right move it.
+                break;
+            default:
+                if (tools?.Use(now) == true)
+                    FocusFirst(UseKind.Spot);
+                break;
         }
+    }
+
+    private void Slide(int direction)
+    {
+        if (focused?.GetComponent<Slider>() is not { Interactable: true } slider)
+            return;
+        float step = (slider.MaxValue - slider.MinValue) * SliderStep;
+        if (slider.WholeNumbers)
+            step = MathF.Max(1f, step);
+        slider.Value += direction * step;
+    }
+
+    /// <summary>
+    /// A control the ring is on that closes, or that a popup covers, hands the ring on to what can be used now (the
+    /// popup's own controls, or the screen's again once the popup is gone). One switched off for a moment keeps it.
+    /// </summary>
+    private void StayOnReachableControl()
+    {
+        if (focused is null || focusedKind is not (UseKind.Button or UseKind.Slider) || ControlsOnScreen.StillThere(focused, World))
+            return;
+        var list = things.Collect(World, tools);
+        if (list.Count == 0)
+            Hide();
+        else
+            Focus(list[Starting(list) ?? 0]);
     }
 
     private Usable? CurrentUse(List<Usable> list)
@@ -128,10 +153,7 @@ public sealed class KeyboardHighlight : Script
 
     private void FocusFirst(UseKind kind)
     {
-        if (bms is null)
-            return;
-        var list = things.Collect(bms, carrier);
-        foreach (var usable in list)
+        foreach (var usable in things.Collect(World, tools))
         {
             if (usable.Kind == kind)
             {
@@ -186,12 +208,24 @@ public sealed class KeyboardHighlight : Script
         return false;
     }
 
-    private int? Hinted(List<Usable> list)
+    /// <summary>Where the ring starts: what the main game hints, else the first of <see cref="First"/> on offer.</summary>
+    private int? Starting(List<Usable> list)
     {
-        var wanted = next?.Find()?.GameObject;
-        for (int i = 0; wanted is not null && i < list.Count; i++)
+        if (IndexOf(list, tools?.Hinted) is { } hinted)
+            return hinted;
+        foreach (var start in First)
         {
-            if (list[i].Target == wanted)
+            if (IndexOf(list, start) is { } at)
+                return at;
+        }
+        return null;
+    }
+
+    private static int? IndexOf(List<Usable> list, GameObject? target)
+    {
+        for (int i = 0; target is not null && i < list.Count; i++)
+        {
+            if (list[i].Target == target)
                 return i;
         }
         return null;

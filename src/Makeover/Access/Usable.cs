@@ -13,8 +13,10 @@ public enum UseKind
     Spot,
     /// <summary>An object whose guide hand asks for a tap.</summary>
     Tap,
-    /// <summary>A button on screen.</summary>
+    /// <summary>A button on screen (a tick box is one too).</summary>
     Button,
+    /// <summary>A slider on screen: Left and Right move it while it is ringed.</summary>
+    Slider,
 }
 
 /// <summary>One thing the keyboard can use now, and where it is on screen (pixels, origin bottom-left).</summary>

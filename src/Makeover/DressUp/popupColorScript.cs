@@ -41,12 +41,15 @@ public sealed class popupColorScript : popupBaseScript
 
     /// <summary>
     /// Marks the tapped swatch and hands its colour to the tool that opened the popup, then closes. A second tap on
-    /// the marked swatch does nothing; a tap on another one while closing reports that colour as well.
+    /// the marked swatch does nothing; a tap on another one while closing reports that colour as well. A tap before the
+    /// first set is drawn does nothing.
     /// </summary>
     public override void selectItem(int idx)
     {
         var item = ItemAt(idx);
-        if (item is null)
+        // A finger can come down on a swatch in the very frame the popup appears, before its set is drawn: nothing
+        // is offered yet, so the tap counts for nothing.
+        if (item is null || ColorTable.Count == 0)
             return;
         if (idx >= ColorTable.Count)
         {

@@ -1,3 +1,4 @@
+using Makeover.Foundation;
 using Makeover.DressUp;
 
 namespace Makeover.Tests.DressUp;
@@ -134,6 +135,24 @@ public class ColourPopupTests
         Assert.Empty(s.Tool.Colours);
         Assert.True(popup.bOpen);
         Assert.Empty(s.Heard);
+    }
+
+    [Fact]
+    public void ATapInTheFrameThePopupAppearsBeforeItsColoursAreDrawnDoesNothing()
+    {
+        using var s = new PopupScene();
+        GameManager.Instance.ColorKind = 1;
+        s.F.Manager.setAniAction("popup/PopupColorSelect/open/1_3");
+        var popups = s.F.Manager.CosmeticPopupObject!.Transform;
+        var popup = popups.GetChild(popups.ChildCount - 1).GameObject.GetComponent<popupColorScript>()!;
+
+        popup.selectItem(3);
+        s.F.Host.RunFrames(1);
+
+        Assert.Empty(s.Tool.Colours);
+        Assert.True(popup.bOpen);
+        popup.selectItem(3);
+        Assert.Single(s.Tool.Colours);
     }
 
     [Fact]

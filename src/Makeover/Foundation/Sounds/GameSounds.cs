@@ -49,8 +49,8 @@ public static class GameSounds
             provider.Register<AudioClip>(ClipFolder + name, () => WaitFor(world, name));
     }
 
-    /// <summary>Whether the clip named <paramref name="name"/> is made (or given up on); false before <see cref="Install"/>.</summary>
-    public static bool IsSettled(string name)
+    // Whether the clip named so is made (or given up on, or not one of the game's), so asking for it waits for nothing.
+    private static bool IsSettled(string name)
     {
         lock (Gate)
             return library is not null && (!library.Names.Contains(name) || library.Made(name).IsCompleted);
