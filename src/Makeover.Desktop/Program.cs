@@ -4,7 +4,6 @@ using Platform;
 using Platform.Desktop;
 using Platform.Device;
 using Platform.Logging;
-using Platform.Rendering.Art;
 using Platform.SceneData;
 using Platform.Storage;
 
@@ -41,7 +40,7 @@ var settings = new DesktopSettings
     ShowStats = options.Stats,
     DevKeys = options.Dev,
 };
-using var window = new DesktopGame(world, settings, (w, progress) => new ArtPreloader(art, w.Logger).Run("art", progress), w =>
+using var window = new DesktopGame(world, settings, (w, progress) => GameContent.PrepareArt(w, art, firstScene, progress), w =>
 {
     if (w.Scenes.IsRegistered(firstScene))
         w.Scenes.LoadScene(firstScene);

@@ -1,5 +1,6 @@
 using Makeover.Foundation.Sounds;
 using Makeover.Pictures;
+using Makeover.Title;
 using Platform;
 using Platform.Animation;
 using Platform.Content;
@@ -65,5 +66,22 @@ public static class GameContent
         TextServices.Install(world, Fonts(contentRoot, world));
         LocalizationSettings.Install(world, Path.Combine(contentRoot, "localization"));
         return art;
+    }
+
+    /// <summary>
+    /// Makes the pictures the first scene names (from the disk cache, or rasterized and cached) and the title picture
+    /// of the chosen language, and returns when the scene's own pictures are ready, so it can show; the other pictures
+    /// go on being made in the background (the returned task), on a few threads so the first frames keep the rest of
+    /// the processor. A picture asked for before the background reaches it is made at once when loaded.
+    /// </summary>
+    public static (ArtPreloadReport First, Task<ArtPreloadReport> Others) PrepareArt(World world, SpriteProvider art, string firstScene,
+        Action<float>? progress = null)
+    {
+        TitlePictures.MakeAhead(world, TitleManagerScript.TitleCodeFor(LocalizationSettings.Of(world)?.SelectedLocale));
+        var first = ScenePictures.Of(art.ContentRoot, firstScene);
+        var ready = new ArtPreloader(art, world.Logger).Run("art", progress, include: first.Contains);
+        var background = new ArtPreloader(art, world.Logger) { MaxParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
+        var others = Task.Run(() => background.Run("art", include: path => !first.Contains(path)));
+        return (ready, others);
     }
 }

@@ -27,6 +27,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
 
+    // Room for the pictures of a busy scene from the start, so a picture first drawn in the middle of a moment does
+    // not grow the tables (a few kilobytes of garbage in that frame).
+    private const int ExpectedTextures = 512;
+
     // Most recently drawn first; within a frame, in the order first drawn.
     private static readonly IComparer<KeyValuePair<PlatformTexture, Entry>> ByLastDraw =
         Comparer<KeyValuePair<PlatformTexture, Entry>>.Create((a, b) => a.Value.LastUsed != b.Value.LastUsed
@@ -38,9 +42,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private readonly AtlasShelves shelves;
     private readonly AtlasShelves plan;
     private readonly List<Texture2D> pages = new();
-    private readonly Dictionary<PlatformTexture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<PlatformTexture> idle = new();
-    private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new();
+    private readonly List<long> pageOpenedAt = new();
+    private readonly Dictionary<PlatformTexture, Entry> entries = new(ExpectedTextures, ReferenceEqualityComparer.Instance);
+    private readonly List<PlatformTexture> idle = new(ExpectedTextures);
+    private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new(ExpectedTextures);
     private readonly Action flush;
     private long frame;
     private int drawsThisFrame;
@@ -73,11 +78,25 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         }
         foreach (var texture in idle)
         {
-            if (entries.Remove(texture, out var entry) && entry.Own)
+            if (entries.Remove(texture, out var entry) && entry is { Placed: true, Own: true })
                 entry.Gpu.Dispose();
         }
         idle.Clear();
+        LetSparePagesGo();
         RepackWhenSparse();
+    }
+
+    // Pages past those open now wait to be filled again; one not reopened for a while (the pages started afresh
+    // after a burst of large labels) is let go, with its memory.
+    private void LetSparePagesGo()
+    {
+        int keep = pages.Count;
+        while (keep > shelves.PageCount && frame - pageOpenedAt[keep - 1] > IdleFrames)
+            keep--;
+        if (keep == pages.Count)
+            return;
+        DisposePagesFrom(keep);
+        FreedMemory.Announce();
     }
 
     // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
@@ -91,7 +110,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             return;
         foreach (var pair in entries)
         {
-            if (!pair.Value.Own)
+            if (pair.Value is { Placed: true, Own: false })
                 live.Add(pair);
         }
         live.Sort(ByLastDraw);
@@ -102,12 +121,9 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         {
             ((IAtlasPageEvents)this).EmptyingPages();
             shelves.Reset();
-            foreach (var (texture, was) in live)
-            {
-                var entry = Store(texture, previous: null);
-                entry.LastUsed = was.LastUsed;
-                entry.OrderInFrame = was.OrderInFrame;
-            }
+            foreach (var (texture, entry) in live)
+                Store(texture, entry);
+            DisposePagesFrom(shelves.PageCount);
             // The old pages, and the copies of the pictures read again to fill the new ones, are let go.
             FreedMemory.Announce();
         }
@@ -117,7 +133,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>
     public (Texture2D Texture, Rectangle Area) Get(PlatformTexture texture)
     {
-        if (!entries.TryGetValue(texture, out var entry) || entry.Version != texture.Version ||
+        if (!entries.TryGetValue(texture, out var entry) || !entry.Placed || entry.Version != texture.Version ||
             entry.Area.Width != texture.Width || entry.Area.Height != texture.Height)
             entry = Store(texture, entry);
         if (entry.LastUsed != frame)
@@ -128,63 +144,80 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         return (entry.Gpu, entry.Area);
     }
 
-    // Places (or keeps the place of) a texture and uploads its pixels.
-    private Entry Store(PlatformTexture texture, Entry? previous)
+    // Places (or keeps the place of) a texture and uploads its pixels. An entry keeps its object while its texture
+    // is drawn, across emptied pages and bands, so placing a picture again makes no garbage.
+    private Entry Store(PlatformTexture texture, Entry? entry)
     {
-        var entry = Place(texture, previous);
+        if (entry is null)
+        {
+            entry = new Entry();
+            entries[texture] = entry;
+        }
+        Place(texture, entry);
         Upload(texture, entry);
         texture.ReleasePixels(); // a picture from a file is read again if its pixels are wanted
         entry.Version = texture.Version;
-        entries[texture] = entry;
         return entry;
     }
 
-    private Entry Place(PlatformTexture texture, Entry? previous)
+    private void Place(PlatformTexture texture, Entry entry)
     {
-        if (previous is not null && previous.Area.Width == texture.Width && previous.Area.Height == texture.Height)
-            return previous; // same size: upload in place
-        if (previous is { Own: true })
-            previous.Gpu.Dispose();
+        if (entry.Placed && entry.Area.Width == texture.Width && entry.Area.Height == texture.Height)
+            return; // same size: upload in place
+        if (entry is { Placed: true, Own: true })
+            entry.Gpu.Dispose();
         if (!shelves.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot))
         {
             var own = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-            return new Entry(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
+            entry.PlaceAt(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
+            return;
         }
         var area = new Rectangle(slot.Spot.X + Padding, slot.Spot.Y + Padding, texture.Width, texture.Height);
-        return new Entry(pages[slot.Page], area, own: false, slot.InBand);
+        entry.PlaceAt(pages[slot.Page], area, own: false, slot.InBand);
     }
 
-    void IAtlasPageEvents.PageAdded() => pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
+    // A page emptied earlier is filled again rather than made anew: only pages past those kept are created.
+    void IAtlasPageEvents.PageAdded()
+    {
+        if (shelves.PageCount > pages.Count)
+        {
+            pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
+            pageOpenedAt.Add(frame);
+        }
+        pageOpenedAt[shelves.PageCount - 1] = frame;
+    }
 
     // Nothing is batched now: every label that was in the band is uploaded again on its next draw.
     void IAtlasPageEvents.EmptyingBand()
     {
         flush();
-        foreach (var (texture, entry) in entries)
+        foreach (var entry in entries.Values)
         {
-            if (entry.InBand)
-                idle.Add(texture);
+            if (entry is { Placed: true, InBand: true })
+                entry.Placed = false;
         }
-        foreach (var texture in idle)
-            entries.Remove(texture);
-        idle.Clear();
     }
 
-    // Nothing is batched now: every packed texture is uploaded again on its next draw.
+    // Nothing is batched now: every packed texture is uploaded again on its next draw, into the same GPU pages.
     void IAtlasPageEvents.EmptyingPages()
     {
         flush();
-        foreach (var (texture, entry) in entries)
+        foreach (var entry in entries.Values)
         {
-            if (!entry.Own)
-                idle.Add(texture);
+            if (entry is { Placed: true, Own: false })
+                entry.Placed = false;
         }
-        foreach (var texture in idle)
-            entries.Remove(texture);
-        idle.Clear();
-        foreach (var page in pages)
-            page.Dispose();
-        pages.Clear();
+    }
+
+    // Pages a repacking no longer needs are let go, with their memory.
+    private void DisposePagesFrom(int count)
+    {
+        for (int i = pages.Count - 1; i >= count; i--)
+        {
+            pages[i].Dispose();
+            pages.RemoveAt(i);
+            pageOpenedAt.RemoveAt(i);
+        }
     }
 
     // Uploads through a pooled buffer of a few megabytes, with the edge pixels repeated into the padding around
@@ -222,24 +255,28 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     {
         foreach (var entry in entries.Values)
         {
-            if (entry.Own)
+            if (entry is { Placed: true, Own: true })
                 entry.Gpu.Dispose();
         }
         foreach (var page in pages)
             page.Dispose();
         entries.Clear();
         pages.Clear();
+        pageOpenedAt.Clear();
     }
 
-    private sealed class Entry(Texture2D gpu, Rectangle area, bool own, bool inBand)
+    private sealed class Entry
     {
-        public Texture2D Gpu { get; } = gpu;
+        public Texture2D Gpu { get; private set; } = null!;
 
-        public Rectangle Area { get; } = area;
+        public Rectangle Area { get; private set; }
 
-        public bool Own { get; } = own;
+        public bool Own { get; private set; }
 
-        public bool InBand { get; } = inBand;
+        public bool InBand { get; private set; }
+
+        /// <summary>Whether <see cref="Gpu"/> and <see cref="Area"/> hold the texture now (false once its page or band was emptied).</summary>
+        public bool Placed { get; set; }
 
         public int Version { get; set; } = -1;
 
@@ -247,5 +284,14 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
         /// <summary>How many textures were drawn before this one in the frame it was last drawn.</summary>
         public int OrderInFrame { get; set; }
+
+        public void PlaceAt(Texture2D gpu, Rectangle area, bool own, bool inBand)
+        {
+            Gpu = gpu;
+            Area = area;
+            Own = own;
+            InBand = inBand;
+            Placed = true;
+        }
     }
 }

@@ -32,6 +32,9 @@ public sealed class SoundManager : NibSingleton<SoundManager>
 
     private Routine? AfterPlayCo;
 
+    // Music asked for before its clip was made: it starts once the clip is ready, unless other music or a stop came first.
+    private Routine? musicComing;
+
     // Counts the completion routines started, so that one that ends clears the handle only while it is its own.
     private int afterPlayCount;
 
@@ -77,17 +80,42 @@ public sealed class SoundManager : NibSingleton<SoundManager>
             return;
         }
         // Music always loops.
+        StopMusicComing();
         if (bgmSource is not null)
         {
             bgmSource.Pitch = speed;
             bgmSource.Loop = true;
             bgmSource.Stop();
         }
+        if (soundContainer is not null && bgmSource is not null && !soundContainer.IsReady(clipName))
+            musicComing = StartCoroutine(PlayMusicWhenReady(clipName));
+        else
+            PlayMusic(clipName);
+    }
+
+    private void PlayMusic(string clipName)
+    {
         if (Lookup(clipName, bgmSource) is { } music)
         {
             bgmSource!.Clip = music;
             bgmSource.Play();
         }
+    }
+
+    // The scene goes on while the music is still being made; it starts in the first frame it is ready.
+    private IEnumerator PlayMusicWhenReady(string clipName)
+    {
+        while (!soundContainer!.IsReady(clipName))
+            yield return null;
+        musicComing = null;
+        PlayMusic(clipName);
+    }
+
+    private void StopMusicComing()
+    {
+        if (musicComing is not null)
+            StopCoroutine(musicComing);
+        musicComing = null;
     }
 
     /// <summary>The effect channel's volume, which the girl's voice follows too (full when the channel is missing).</summary>
@@ -122,7 +150,11 @@ public sealed class SoundManager : NibSingleton<SoundManager>
             AfterPlayCo = null;
     }
 
-    public void StopPlay() => bgmSource?.Stop();
+    public void StopPlay()
+    {
+        StopMusicComing();
+        bgmSource?.Stop();
+    }
 
     public void PausePlay() => bgmSource?.Pause();
 

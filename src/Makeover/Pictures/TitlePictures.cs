@@ -62,11 +62,29 @@ public static class TitlePictures
     internal static void Register(World world, GeneratedResourceProvider provider, ArtParts parts, Func<float> scale, string cacheFolder)
     {
         var cache = new PictureDiskCache(cacheFolder, world.Logger);
+        var early = world.GetOrAddService(_ => new MadeEarly(parts, cache, scale));
         foreach (var title in TitleText.All)
-            provider.Register(PathFor(title.Code), () => Load(world, parts, cache, title, scale()));
+        {
+            var ahead = early.For(title.Code);
+            provider.Register(PathFor(title.Code), () => ahead.Take(scale(), () => Load(TextServices.Of(world).Fonts, parts, cache, title, scale())));
+        }
     }
 
-    private static Sprite Load(World world, ArtParts parts, PictureDiskCache cache, TitleText title, float scale)
+    /// <summary>
+    /// Starts making the title picture of <paramref name="code"/> on a worker thread, so the title finds it ready (a
+    /// cold start otherwise makes it while the title loads).
+    /// </summary>
+    public static void MakeAhead(World world, string code)
+    {
+        var early = world.GetService<MadeEarly>();
+        if (early is null || TitleText.All.FirstOrDefault(t => t.Code == code) is not { } title)
+            return;
+        var fonts = TextServices.Of(world).Fonts;
+        float scale = early.Scale();
+        early.For(code).Start(scale, () => Load(fonts, early.Parts, early.Cache, title, scale));
+    }
+
+    private static Sprite Load(FontLibrary fonts, ArtParts parts, PictureDiskCache cache, TitleText title, float scale)
     {
         var name = PathFor(title.Code);
         var layers = CharacterLayout.Read(parts.ContentRoot);
@@ -75,7 +93,7 @@ public static class TitlePictures
             files.Add(CharacterLayout.Folder + "/" + layers[layer].File);
         var key = string.Create(CultureInfo.InvariantCulture,
             $"title-{title.Code}-{scale:0.###}x-v{Version}-{parts.Fingerprint(files, title.Text + "|" + title.Language)}");
-        var texture = cache.GetOrCreate(key, name, () => Compose(TextServices.Of(world).Fonts, parts, layers, title, scale));
+        var texture = cache.GetOrCreate(key, name, () => Compose(fonts, parts, layers, title, scale));
         return new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f * scale, name)
         {
             RasterScale = scale,
@@ -116,6 +134,28 @@ public static class TitlePictures
             var texture = parts.Load(CharacterLayout.Folder + "/" + layer.File, partScale);
             var centre = GirlRoot + new Vector2(layer.Centre.X, -layer.Centre.Y) * GirlScale;
             canvas.DrawPart(texture, partScale, centre, GirlScale, tint: tint);
+        }
+    }
+
+    // A world's title pictures that can be started early, one a language.
+    private sealed class MadeEarly(ArtParts parts, PictureDiskCache cache, Func<float> scale)
+    {
+        private readonly Dictionary<string, PictureMadeAhead> byCode = new(StringComparer.Ordinal);
+
+        public ArtParts Parts { get; } = parts;
+
+        public PictureDiskCache Cache { get; } = cache;
+
+        public Func<float> Scale { get; } = scale;
+
+        public PictureMadeAhead For(string code)
+        {
+            lock (byCode)
+            {
+                if (!byCode.TryGetValue(code, out var ahead))
+                    byCode[code] = ahead = new PictureMadeAhead();
+                return ahead;
+            }
         }
     }
 

@@ -73,6 +73,32 @@ public class AtlasShelvesTests
         Assert.Equal(0, shelves.PageCount);
     }
 
+    [Fact]
+    public void PlacingPicturesAgainOverMorePagesThanAreKeptAllocatesNothing()
+    {
+        // Like the splash: more pictures than the kept pages hold, shown in turn, with a label drawn between them.
+        var events = new CountedEvents();
+        var shelves = new AtlasShelves(PageSize, maxPages: 4, events);
+        void ShowEveryPicture()
+        {
+            for (int picture = 0; picture < 37; picture++)
+            {
+                Assert.True(shelves.TryAllocate(120, 100, shortLived: false, out _));
+                Assert.True(shelves.TryAllocate(90, 30, shortLived: true, out _));
+            }
+        }
+
+        ShowEveryPicture();
+        int wrapsBefore = events.PagesEmptied;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ShowEveryPicture();
+        ShowEveryPicture();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(events.PagesEmptied >= wrapsBefore + 2, $"the pages started afresh {events.PagesEmptied - wrapsBefore} times");
+        Assert.Equal(0, allocated);
+    }
+
     private static (int, int, bool)[] Pictures(int count, int width, int height) =>
         Enumerable.Repeat((width, height, false), count).ToArray();
 
@@ -88,5 +114,20 @@ public class AtlasShelvesTests
         public void EmptyingPages() => Seen.Add("pages emptied");
 
         public void PageAdded() => Seen.Add("page added");
+    }
+
+    private sealed class CountedEvents : IAtlasPageEvents
+    {
+        public int PagesEmptied { get; private set; }
+
+        public void EmptyingBand()
+        {
+        }
+
+        public void EmptyingPages() => PagesEmptied++;
+
+        public void PageAdded()
+        {
+        }
     }
 }

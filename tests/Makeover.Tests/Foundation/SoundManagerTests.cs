@@ -13,7 +13,7 @@ public class SoundManagerTests
             Host = new HeadlessHost(frameTime: 0.1f);
             Host.World.SceneTypes.RegisterAssembly(typeof(SoundManager).Assembly);
             var sounds = TestSounds.Install(Host.World);
-            (Manager, Effect, Music, Audio) = (sounds.Manager, sounds.Effect, sounds.Music, sounds.Audio);
+            (Manager, Effect, Music, Audio, Container) = (sounds.Manager, sounds.Effect, sounds.Music, sounds.Audio, sounds.Container);
         }
 
         public HeadlessHost Host { get; }
@@ -25,6 +25,8 @@ public class SoundManagerTests
         public AudioSource Music { get; }
 
         public SoundManager Manager { get; }
+
+        public SoundContainer Container { get; }
 
         public void Dispose() => Host.Dispose();
     }
@@ -54,6 +56,29 @@ public class SoundManagerTests
         Assert.False(f.Effect.IsPlaying);
         Assert.Equal(0, f.Audio.OneShotsPlaying);
         Assert.True(f.Music.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MusicStillBeingMadeStartsOnceReadyWithoutHoldingTheSceneUnlessOtherMusicCameFirst(bool otherMusicAskedMeanwhile)
+    {
+        using var f = new Fixture();
+        var late = new AudioClip("late", 1000, 1, new float[4000]);
+        bool made = false;
+        f.Container.coming = name => name == "late" && made ? late : null;
+        f.Container.settled = name => name != "late" || made;
+
+        f.Manager.Play("late", false, true, 0, null, 1);
+        f.Host.RunFor(1f);
+        Assert.False(f.Music.IsPlaying, "music played before its clip was made");
+        if (otherMusicAskedMeanwhile)
+            f.Manager.Play("gamebgm", false, true, 0, null, 1);
+        made = true;
+        f.Host.RunFor(0.2f);
+
+        Assert.True(f.Music.IsPlaying);
+        Assert.Equal(otherMusicAskedMeanwhile ? "gamebgm" : "late", f.Music.Clip?.Name);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Platform.Objects;
 namespace Makeover.Tests.Foundation;
 
 /// <summary>A sound service on the silent backend with a few short clips, as a scene would set it up.</summary>
-internal sealed record TestSounds(SoundManager Manager, AudioSource Effect, AudioSource Music, AudioSystem Audio)
+internal sealed record TestSounds(SoundManager Manager, AudioSource Effect, AudioSource Music, AudioSystem Audio, SoundContainer Container)
 {
     public static TestSounds Install(World world)
     {
@@ -23,7 +23,7 @@ internal sealed record TestSounds(SoundManager Manager, AudioSource Effect, Audi
         Set(manager, "effectSource", effect);
         Set(manager, "bgmSource", music);
         holder.SetActive(true);
-        return new TestSounds(manager, effect, music, audio);
+        return new TestSounds(manager, effect, music, audio, container);
     }
 
     private static void Set(SoundManager manager, string field, object value) =>

@@ -49,9 +49,20 @@ public static class GameSounds
             provider.Register<AudioClip>(ClipFolder + name, () => WaitFor(world, name));
     }
 
+    // Whether the clip named so is made (or given up on, or not one of the game's), so asking for it waits for nothing.
+    private static bool IsSettled(string name)
+    {
+        lock (Gate)
+            return library is not null && (!library.Names.Contains(name) || library.Made(name).IsCompleted);
+    }
+
     private static SoundContainer CreateContainer(World world)
     {
-        var container = new SoundContainer { coming = name => WaitFor(world, name) };
+        var container = new SoundContainer
+        {
+            coming = name => WaitFor(world, name),
+            settled = IsSettled,
+        };
         foreach (var name in library!.Names)
         {
             var made = library.Made(name);

@@ -28,12 +28,14 @@ public sealed class ArtPreloader
     /// Prepares the pictures under <paramref name="folderPath"/> (a resource path such as "art") at the provider's
     /// raster scale. <paramref name="progress"/> receives 0 first, then rising fractions up to 1; it is called from
     /// worker threads, one call at a time. Problems and warnings are logged from the calling thread once all is done.
+    /// With <paramref name="include"/>, only the pictures whose resource path it accepts are prepared.
     /// </summary>
-    public ArtPreloadReport Run(string folderPath = "art", Action<float>? progress = null, CancellationToken cancellation = default)
+    public ArtPreloadReport Run(string folderPath = "art", Action<float>? progress = null, CancellationToken cancellation = default,
+        Func<string, bool>? include = null)
     {
         var total = Stopwatch.StartNew();
         float scale = provider.RasterScale;
-        var pictures = provider.EnumeratePictures(folderPath).ToArray();
+        var pictures = provider.EnumeratePictures(folderPath).Where(p => include is null || include(p.Path)).ToArray();
         var timings = new ArtPreloadTiming[pictures.Length];
         var warnings = new List<string>[pictures.Length];
         var progressGate = new object();
