@@ -33,10 +33,9 @@ public class LabelTests
         Assert.False(text.Cache.GetLayout("안녕! สวัสดี", TextStyle.Default).HasMissingGlyphs);
     }
 
-    [Fact]
-    public void AScaledLabelScalesItsQuadUntilTheChangeWouldShowAndRestsCrispAtItsNewSize()
+    /// <summary>"Hello!" at 60 px filling an 800 × 120 balloon in the middle of the screen, drawn to a recorder.</summary>
+    private static (TextServices Text, RecordingBackend Drawn, RectTransform Balloon, Label Label) HelloInABalloon(HeadlessHost host)
     {
-        using var host = new HeadlessHost { ScreenSize = new Vector2(960, 540) };
         var text = TextServices.Install(host.World, FontLibrary.Load(Path.Combine(FindRepository(), "content", "fonts"), host.World.Logger));
         var drawn = new RecordingBackend();
         host.Renderer.Backend = drawn;
@@ -45,6 +44,14 @@ public class LabelTests
         var label = UiFixture.Rect(host.World, "text", balloon, Vector2.Zero, Vector2.One, Vector2.Zero).GameObject.AddComponent<Label>();
         label.Text = "Hello!";
         label.FontSize = 60;
+        return (text, drawn, balloon, label);
+    }
+
+    [Fact]
+    public void AScaledLabelScalesItsQuadUntilTheChangeWouldShowAndRestsCrispAtItsNewSize()
+    {
+        using var host = new HeadlessHost { ScreenSize = new Vector2(960, 540) };
+        var (text, drawn, balloon, _) = HelloInABalloon(host);
         host.RunFrames(2);
         var rested = Assert.Single(drawn.Quads).Texture;
         Assert.Equal(400, rested.Width);
@@ -79,14 +86,7 @@ public class LabelTests
     public void ALabelGrowingInOrShrinkingAwayIsNotDrawnAgainAtEveryStep()
     {
         using var host = new HeadlessHost { ScreenSize = new Vector2(960, 540) };
-        var text = TextServices.Install(host.World, FontLibrary.Load(Path.Combine(FindRepository(), "content", "fonts"), host.World.Logger));
-        var drawn = new RecordingBackend();
-        host.Renderer.Backend = drawn;
-        var canvas = UiFixture.Canvas(host.World);
-        var balloon = UiFixture.Rect(host.World, "balloon", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(800, 120));
-        var label = UiFixture.Rect(host.World, "text", balloon, Vector2.Zero, Vector2.One, Vector2.Zero).GameObject.AddComponent<Label>();
-        label.Text = "Hello!";
-        label.FontSize = 60;
+        var (text, drawn, balloon, _) = HelloInABalloon(host);
 
         // Popping open from a tenth of its size: drawn where it starts, then once at its full size, and shrunk on
         // screen to each step's size.
