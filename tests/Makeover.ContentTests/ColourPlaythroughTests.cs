@@ -41,7 +41,7 @@ public class ColourPlaythroughTests
 
     private static readonly string[] None = Array.Empty<string>();
 
-    private static Func<ScriptedPlayer, bool> PopupOpen(string name) => p => p.CurrentPopup is { bOpen: true } open && open.Name.StartsWith(name, StringComparison.Ordinal);
+    private static Func<ScriptedPlayer, bool> PopupOpen(string name) => p => p.CurrentPopup is { bOpen: true } open && Makeover.Autoplay.PopupOnScreen.Is(open, name);
 
     private static Func<ScriptedPlayer, bool> Draggable(string stick) => p => p.At(stick).GetComponent<NibDragDrop>()!.Enabled;
 

@@ -55,11 +55,9 @@ internal sealed class KeyboardPlayer
     public void Carry(ScriptedPlayer player, GameObject tool, GameObject spot, string spotPath)
     {
         var drag = tool.GetComponent<NibDragDrop>()!;
-        var bos = tool.GetComponent<BaseObjectScript>()!;
         if (Carrier.Held != drag)
         {
-            player.WaitFor(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng && !Carrier.Carrying && !player.Game.isCanvasInteractive() && player.CurrentPopup is null,
-                $"{tool.Name} to be free to pick up");
+            player.WaitUntilFreeToPickUp(tool);
             Use(tool);
             if (Carrier.Held != drag)
                 throw new InvalidOperationException($"Enter on {tool.Name} did not pick it up");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Makeover.Objects;
 using Makeover.Objects.Carry;
+using Platform.Objects;
 
 namespace Makeover.ContentTests;
 
@@ -41,14 +42,20 @@ internal sealed partial class ScriptedPlayer
     public void PickUp(string toolPath)
     {
         var tool = At(toolPath);
+        WaitUntilFreeToPickUp(tool);
+        var grip = Screen(new Vector3(Grip(tool, toolPath), 0f));
+        host.Tap(grip);
+        if (Game.GetComponent<ToolCarrier>()!.Held != tool.GetComponent<NibDragDrop>())
+            throw new InvalidOperationException($"a tap on {toolPath} did not pick it up: the tap found {host.Events.Raycast(grip, out _)?.Name ?? "nothing"}");
+    }
+
+    /// <summary>Waits until nothing holds the tool back from being picked up: no animation, drag, carry or popup.</summary>
+    public void WaitUntilFreeToPickUp(GameObject tool)
+    {
         var drag = tool.GetComponent<NibDragDrop>()!;
         var bos = tool.GetComponent<BaseObjectScript>()!;
         var carrier = Game.GetComponent<ToolCarrier>()!;
         WaitFor(() => drag.Enabled && !bos.bAnimation && !drag.bDragIng && !carrier.Carrying && !Game.isCanvasInteractive() && CurrentPopup is null,
-            $"{toolPath} to be free to pick up");
-        var grip = Screen(new Vector3(Grip(tool, toolPath), 0f));
-        host.Tap(grip);
-        if (carrier.Held != drag)
-            throw new InvalidOperationException($"a tap on {toolPath} did not pick it up: the tap found {host.Events.Raycast(grip, out _)?.Name ?? "nothing"}");
+            $"{tool.Name} to be free to pick up");
     }
 }

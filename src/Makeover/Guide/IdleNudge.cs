@@ -1,6 +1,5 @@
 using System.Numerics;
 using Makeover.Scene;
-using Platform.Input;
 using Platform.Objects;
 using Platform.SceneData;
 
@@ -26,7 +25,6 @@ public sealed class IdleNudge : Script
 
     private const float TurnSeconds = 0.25f;
 
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
     private MainGameScript? game;
     private NextThing? next;
     private Vector3[] rest = [];
@@ -118,11 +116,6 @@ public sealed class IdleNudge : Script
             if (pointers[i].Pressed || pointers[i].ReleasedThisFrame)
                 return true;
         }
-        for (int i = 0; i < Keys.Length; i++)
-        {
-            if (input.GetKey(Keys[i]))
-                return true;
-        }
-        return false;
+        return input.AnyKey;
     }
 }

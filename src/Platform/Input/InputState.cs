@@ -31,6 +31,9 @@ public sealed class InputState
 
     public bool GetKey(Key key) => held.Contains(key);
 
+    /// <summary>True while any key is held down this frame.</summary>
+    public bool AnyKey => held.Count > 0;
+
     public bool GetKeyDown(Key key) => held.Contains(key) && !heldBefore.Contains(key);
 
     public bool GetKeyUp(Key key) => !held.Contains(key) && heldBefore.Contains(key);
