@@ -34,7 +34,7 @@ internal sealed class GameFrameBench : Game
     private int moment = -1;
     private int frame;
     private long allocated;
-    private int drawCalls, quads, pages, scissored;
+    private int drawCalls, quads, textures, scissored;
 
     public GameFrameBench(params Func<GpuRenderBackend, BenchMoment>[] moments)
     {
@@ -49,7 +49,7 @@ internal sealed class GameFrameBench : Game
     protected override void LoadContent()
     {
         floor = new FairFloor(new SpriteBatch(GraphicsDevice), BenchWindow.White(GraphicsDevice, 4), BenchWindow.White(GraphicsDevice, 4));
-        report.Add("| Moment | Quads | Draw calls (atlas pages) | Render stage p50: game / floor | Render stage vs floor | vs floor with the game's draw calls | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
+        report.Add("| Moment | Quads | Draw calls (textures) | Render stage p50: game / floor | Render stage vs floor | vs floor with the game's draw calls | Whole frame vs floor | Game frame p50 / p99 | Floor frame p50 / p99 | Allocated per frame |");
         report.Add("|---|---|---|---|---|---|---|---|---|---|");
         NextMoment();
     }
@@ -110,7 +110,7 @@ internal sealed class GameFrameBench : Game
         allocated += bytes;
         drawCalls = backend.DrawCalls;
         quads = backend.Quads;
-        pages = backend.AtlasPages;
+        textures = backend.Textures;
         scissored = floor.Scissored;
     }
 
@@ -127,7 +127,7 @@ internal sealed class GameFrameBench : Game
     {
         var (game, bare, split) = (turns[GameTurn], turns[FloorTurn], turns[SplitFloorTurn]);
         string clipped = scissored > 0 ? $", {scissored} cut by a scissor" : "";
-        report.Add($"| {current!.Name} | {quads}{clipped} | {drawCalls} ({pages}) | {game.Render.Median():0.000} / {bare.Render.Median():0.000} ms | " +
+        report.Add($"| {current!.Name} | {quads}{clipped} | {drawCalls} ({textures}) | {game.Render.Median():0.000} / {bare.Render.Median():0.000} ms | " +
             $"{game.Render.Median() / bare.Render.Median():0.00} × | {game.Render.Median() / split.Render.Median():0.00} × | {game.Whole.Median() / bare.Whole.Median():0.00} × | " +
             $"{game.Whole.Median():0.00} / {game.Whole.Percentile(0.99):0.00} ms | {bare.Whole.Median():0.00} / {bare.Whole.Percentile(0.99):0.00} ms | {allocated / Math.Max(1, game.Render.Count)} B |");
     }

@@ -153,7 +153,7 @@ public sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        stats.Record((frameClock.Elapsed - frameStart).TotalMilliseconds, backend?.DrawCalls ?? 0, backend?.AtlasPages ?? 0,
+        stats.Record((frameClock.Elapsed - frameStart).TotalMilliseconds, backend?.DrawCalls ?? 0, backend?.Textures ?? 0,
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtFrameStart);
     }
 

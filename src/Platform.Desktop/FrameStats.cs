@@ -16,16 +16,16 @@ internal sealed class FrameStats
     private double totalTime;
     private long totalDrawCalls;
     private long totalAllocated;
-    private int lastPages;
+    private int lastTextures;
 
-    public void Record(double workMilliseconds, int drawCalls, int atlasPages, long allocatedBytes)
+    public void Record(double workMilliseconds, int drawCalls, int textures, long allocatedBytes)
     {
         times[frames % Capacity] = workMilliseconds;
         frames++;
         totalTime += workMilliseconds;
         totalDrawCalls += drawCalls;
         totalAllocated += allocatedBytes;
-        lastPages = atlasPages;
+        lastTextures = textures;
     }
 
     /// <summary>The figures since the last summary, over <paramref name="seconds"/> of real time; starts counting afresh.</summary>
@@ -40,7 +40,7 @@ internal sealed class FrameStats
             P50Milliseconds: Percentile(kept, 0.50),
             P99Milliseconds: Percentile(kept, 0.99),
             DrawCallsPerFrame: frames > 0 ? (double)totalDrawCalls / frames : 0,
-            AtlasPages: lastPages,
+            Textures: lastTextures,
             BytesPerFrame: frames > 0 ? totalAllocated / frames : 0,
             ResidentBytes: residentBytes,
             ManagedBytes: managedBytes);

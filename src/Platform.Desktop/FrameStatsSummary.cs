@@ -9,7 +9,7 @@ internal readonly record struct FrameStatsSummary(
     double P50Milliseconds,
     double P99Milliseconds,
     double DrawCallsPerFrame,
-    int AtlasPages,
+    int Textures,
     long BytesPerFrame,
     long ResidentBytes,
     long ManagedBytes)
@@ -19,6 +19,6 @@ internal readonly record struct FrameStatsSummary(
     /// <summary>The figures on one line, as the log and the screen show them.</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{FramesPerSecond:0} fps, frame {MeanMilliseconds:0.0} ms (p50 {P50Milliseconds:0.0}, p99 {P99Milliseconds:0.0}), " +
-        $"{DrawCallsPerFrame:0.#} draw calls ({AtlasPages} atlas pages), {BytesPerFrame} B allocated per frame, " +
+        $"{DrawCallsPerFrame:0.#} draw calls ({Textures} textures), {BytesPerFrame} B allocated per frame, " +
         $"{ResidentBytes / Megabyte:0} MB resident ({ManagedBytes / Megabyte:0} MB managed)");
 }

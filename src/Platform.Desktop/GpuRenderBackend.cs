@@ -58,7 +58,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
     private int quadsThisFrame;
     private long frameStartTicks;
 
-    public int AtlasPages => atlas.PageCount;
+    /// <summary>The GPU textures pictures are drawn from: the atlas pages, and the large pictures of their own drawn last frame.</summary>
+    public int Textures => atlas.PageCount + atlas.OwnTexturesDrawn;
 
     /// <summary>When set, every quad drawn is also written down here, as drawn (for a frame-time harness); null in the game.</summary>
     public SubmittedQuads? Recording { get; set; }

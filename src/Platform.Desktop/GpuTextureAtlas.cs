@@ -12,7 +12,8 @@ namespace Platform.Desktop;
 /// is mostly the order they are drawn in every frame: runs of quads stay on one page. The newest page keeps a band for
 /// short-lived textures (labels), which are mostly drawn last: when the band is full it is emptied and refilled with
 /// the labels still drawn, leaving the pictures in place (<see cref="AtlasShelves"/> keeps the places). Only a texture
-/// larger than a page gets a GPU texture of its own. A texture whose version changed is uploaded again; textures not
+/// larger than a quarter of a page (a background, a curtain's cloud) gets a GPU texture of its own: a few of those
+/// would each take most of a page, and a scene drawing them could need more pages than are kept. A texture whose version changed is uploaded again; textures not
 /// drawn for a while are let go; when the pages are full they are emptied and refilled with what is still drawn.
 /// Before anything drawn this frame is overwritten, the quads batched so far are drawn (<c>flush</c>).
 /// </summary>
@@ -46,9 +47,15 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ExpectedTextures, ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> idle = new(ExpectedTextures);
     private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new(ExpectedTextures);
+    private readonly List<AtlasSlot> planned = new(ExpectedTextures);
+    private readonly List<(Texture2D Page, Rectangle Area)> sources = new(ExpectedTextures);
+    // While pages packed afresh are opened: the texture each goes into.
+    private Texture2D[]? pagesToFill;
+    private readonly GlTextureCopier? copier = GlTextureCopier.TryCreate();
     private readonly Action flush;
     private long frame;
     private int drawsThisFrame;
+    private int ownDrawnThisFrame;
 
     /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
     /// <param name="flush">Draws the quads batched so far, before their pixels are overwritten.</param>
@@ -64,11 +71,16 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     public int PageCount => pages.Count;
 
+    /// <summary>Textures with a GPU texture of their own drawn in the last whole frame.</summary>
+    public int OwnTexturesDrawn { get; private set; }
+
     /// <summary>Starts a frame: now and then, textures that were not drawn for a while are let go.</summary>
     public void NextFrame()
     {
         frame++;
         drawsThisFrame = 0;
+        OwnTexturesDrawn = ownDrawnThisFrame;
+        ownDrawnThisFrame = 0;
         if (frame % SweepInterval != 0)
             return;
         foreach (var (texture, entry) in entries)
@@ -116,19 +128,130 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         live.Sort(ByLastDraw);
         plan.Reset();
         foreach (var (texture, _) in live)
-            plan.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out _);
+        {
+            plan.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot);
+            planned.Add(slot);
+        }
         if (plan.TakesFewerPagesThan(shelves.PageCount))
         {
-            ((IAtlasPageEvents)this).EmptyingPages();
-            shelves.Reset();
-            foreach (var (texture, entry) in live)
-                Store(texture, entry);
-            DisposePagesFrom(shelves.PageCount);
-            // The old pages, and the copies of the pictures read again to fill the new ones, are let go.
+            if (copier is null)
+                PlaceAgainAndUpload();
+            else
+                MoveToFreshPages(copier);
+            // The old pages, and any copies of the pictures read again to fill the new ones, are let go.
             FreedMemory.Announce();
         }
         live.Clear();
+        planned.Clear();
     }
+
+    // The pictures still drawn are packed afresh and copied to their new places on the GPU, with their padding: nothing
+    // is read again or uploaded, and no page is made (slow on a software renderer): each new page goes into an old one
+    // whose pictures have moved, in the order <see cref="PageMoveOrder"/> gives. Old pages left over go.
+    private void MoveToFreshPages(GlTextureCopier gpu)
+    {
+        flush();
+        var oldPages = pages.ToArray();
+        var moves = new (int From, int To, long Bytes)[live.Count];
+        for (int i = 0; i < live.Count; i++)
+        {
+            var entry = live[i].Value;
+            var area = Padded(entry.Area);
+            moves[i] = (Array.IndexOf(oldPages, entry.Gpu), planned[i].Page, (long)area.Width * area.Height * 4);
+            sources.Add((entry.Gpu, area));
+            entry.Placed = false;
+        }
+        var steps = PageMoveOrder.Plan(moves, oldPages.Length, plan.PageCount);
+        pagesToFill = new Texture2D[plan.PageCount];
+        foreach (var step in steps)
+        {
+            if (!step.SetsAside)
+                pagesToFill[step.NewPage] = oldPages[step.OldPage];
+        }
+        pages.Clear();
+        pageOpenedAt.Clear();
+        shelves.Reset();
+        foreach (var (texture, entry) in live)
+            Place(texture, entry);
+        var written = new bool[plan.PageCount];
+        var asides = new List<Texture2D>();
+        foreach (var step in steps)
+        {
+            if (step.SetsAside)
+            {
+                asides.Add(SetAside(gpu, oldPages[step.OldPage], moves, written));
+                continue;
+            }
+            var into = pagesToFill[step.NewPage];
+            written[step.NewPage] = true;
+            for (int i = 0; i < live.Count; i++)
+            {
+                // A label placed in a band emptied while the later pages opened is uploaded again when drawn next.
+                var entry = live[i].Value;
+                if (!entry.Placed || entry.Gpu != into)
+                    continue;
+                var target = Padded(entry.Area);
+                if (moves[i].From >= 0 && sources[i].Area.Size == target.Size)
+                    gpu.Copy(sources[i].Page, sources[i].Area, into, target.Location);
+                else
+                    entry.Version = -1; // resized since its upload (or lost): uploaded again, in its new place, when drawn next
+            }
+        }
+        foreach (var page in oldPages)
+        {
+            if (Array.IndexOf(pagesToFill, page) < 0)
+                page.Dispose();
+        }
+        foreach (var aside in asides)
+            aside.Dispose();
+        pagesToFill = null;
+        sources.Clear();
+    }
+
+    // Copies the pictures of an old page that have yet to move into a texture just large enough for them (packed
+    // afresh, or where they were when that does not fit), and reads them from there from now on: the old page can then
+    // be written over.
+    private Texture2D SetAside(GlTextureCopier gpu, Texture2D page, (int From, int To, long Bytes)[] moves, bool[] written)
+    {
+        var packer = new ShelfPacker(new Rectangle(0, 0, pageSize, pageSize));
+        var spots = new Dictionary<int, Point>();
+        bool packed = true;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (sources[i].Page != page || written[moves[i].To])
+                continue;
+            packed &= packer.TryAllocate(sources[i].Area.Width, sources[i].Area.Height, out var spot);
+            spots[i] = spot;
+        }
+        int width = 1, height = 1;
+        foreach (var i in spots.Keys)
+        {
+            if (!packed)
+                spots[i] = sources[i].Area.Location;
+            width = Math.Max(width, spots[i].X + sources[i].Area.Width);
+            height = Math.Max(height, spots[i].Y + sources[i].Area.Height);
+        }
+        var aside = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        foreach (var (i, spot) in spots)
+        {
+            gpu.Copy(page, sources[i].Area, aside, spot);
+            sources[i] = (aside, new Rectangle(spot, sources[i].Area.Size));
+        }
+        return aside;
+    }
+
+    // Without a GPU copy, the pages start afresh and every picture still drawn is read again and uploaded.
+    private void PlaceAgainAndUpload()
+    {
+        ((IAtlasPageEvents)this).EmptyingPages();
+        shelves.Reset();
+        foreach (var (texture, entry) in live)
+            Store(texture, entry);
+        DisposePagesFrom(shelves.PageCount);
+    }
+
+    private static Rectangle Padded(Rectangle area) =>
+        new(area.X - Padding, area.Y - Padding, area.Width + Padding * 2, area.Height + Padding * 2);
 
     /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>
     public (Texture2D Texture, Rectangle Area) Get(PlatformTexture texture)
@@ -138,6 +261,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             entry = Store(texture, entry);
         if (entry.LastUsed != frame)
         {
+            ownDrawnThisFrame += entry.Own ? 1 : 0;
             entry.LastUsed = frame;
             entry.OrderInFrame = drawsThisFrame++;
         }
@@ -166,7 +290,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             return; // same size: upload in place
         if (entry is { Placed: true, Own: true })
             entry.Gpu.Dispose();
-        if (!shelves.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot))
+        if (IsLarge(texture) ||
+            !shelves.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot))
         {
             var own = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             entry.PlaceAt(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
@@ -176,12 +301,16 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         entry.PlaceAt(pages[slot.Page], area, own: false, slot.InBand);
     }
 
+    private Texture2D NewPage() => new(device, pageSize, pageSize, false, SurfaceFormat.Color);
+
+    private bool IsLarge(PlatformTexture texture) => (long)texture.Width * texture.Height * 4 > (long)pageSize * pageSize;
+
     // A page emptied earlier is filled again rather than made anew: only pages past those kept are created.
     void IAtlasPageEvents.PageAdded()
     {
         if (shelves.PageCount > pages.Count)
         {
-            pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
+            pages.Add(pagesToFill is { } fill && shelves.PageCount <= fill.Length ? fill[shelves.PageCount - 1] : NewPage());
             pageOpenedAt.Add(frame);
         }
         pageOpenedAt[shelves.PageCount - 1] = frame;

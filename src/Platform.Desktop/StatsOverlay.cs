@@ -42,17 +42,17 @@ internal sealed class StatsOverlay
     public bool LogsFigures { get; }
 
     /// <summary>Counts a frame; now and then turns the figures into the text shown and the log line.</summary>
-    public void Record(double workMilliseconds, int drawCalls, int atlasPages, long allocatedBytes)
+    public void Record(double workMilliseconds, int drawCalls, int textures, long allocatedBytes)
     {
         if (Visible)
         {
-            screenStats.Record(workMilliseconds, drawCalls, atlasPages, allocatedBytes);
+            screenStats.Record(workMilliseconds, drawCalls, textures, allocatedBytes);
             if (screenClock.Elapsed >= ScreenInterval)
                 text = Summarise(screenStats, screenClock).ToString();
         }
         if (LogsFigures)
         {
-            logStats.Record(workMilliseconds, drawCalls, atlasPages, allocatedBytes);
+            logStats.Record(workMilliseconds, drawCalls, textures, allocatedBytes);
             if (logClock.Elapsed >= LogInterval)
                 logger.Info("Frame stats: " + Summarise(logStats, logClock));
         }

@@ -9,11 +9,11 @@ public class FrameStatsTests
     {
         var stats = new FrameStats();
         for (int i = 0; i < 50; i++)
-            stats.Record(99, drawCalls: 40, atlasPages: 9, allocatedBytes: 1000); // an earlier stretch
+            stats.Record(99, drawCalls: 40, textures: 9, allocatedBytes: 1000); // an earlier stretch
         stats.TakeSummary(1, 0, 0);
 
         for (int i = 1; i <= 100; i++)
-            stats.Record(i, drawCalls: i % 2 == 0 ? 4 : 2, atlasPages: 3, allocatedBytes: i == 100 ? 5000 : 0);
+            stats.Record(i, drawCalls: i % 2 == 0 ? 4 : 2, textures: 3, allocatedBytes: i == 100 ? 5000 : 0);
         var summary = stats.TakeSummary(seconds: 2, residentBytes: 300L << 20, managedBytes: 100L << 20);
 
         Assert.Equal(50, summary.FramesPerSecond, 3);
@@ -21,9 +21,9 @@ public class FrameStatsTests
         Assert.Equal(50, summary.P50Milliseconds);
         Assert.Equal(99, summary.P99Milliseconds);
         Assert.Equal(3, summary.DrawCallsPerFrame, 3);
-        Assert.Equal(3, summary.AtlasPages);
+        Assert.Equal(3, summary.Textures);
         Assert.Equal(50, summary.BytesPerFrame);
-        Assert.Equal("50 fps, frame 50.5 ms (p50 50.0, p99 99.0), 3 draw calls (3 atlas pages), 50 B allocated per frame, 300 MB resident (100 MB managed)", summary.ToString());
+        Assert.Equal("50 fps, frame 50.5 ms (p50 50.0, p99 99.0), 3 draw calls (3 textures), 50 B allocated per frame, 300 MB resident (100 MB managed)", summary.ToString());
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Makeover.ContentTests.Window;
 public partial class FrameStatsWindowTests
 {
     [DisplayFact]
-    public void WithStatsTheMainGameLogsItsFiguresAndDrawsAboutAsManyCallsAsItUsesAtlasPages()
+    public void WithStatsTheMainGameLogsItsFiguresAndDrawsAboutAsManyCallsAsItUsesTextures()
     {
         using var root = new TestFolder("makeover-stats-");
         using var display = VirtualDisplay.Start();
@@ -23,12 +23,12 @@ public partial class FrameStatsWindowTests
         double drawCalls = double.Parse(figures.Groups["calls"].Value, CultureInfo.InvariantCulture);
         int pages = int.Parse(figures.Groups["pages"].Value, CultureInfo.InvariantCulture);
         // A frame that refills the labels' band draws once more, so the mean may sit a little above the pages.
-        Assert.True(pages >= 1 && drawCalls <= pages + 0.25, $"{drawCalls} draw calls a frame from {pages} atlas pages: {figures.Value}");
+        Assert.True(pages >= 1 && drawCalls <= pages + 0.25, $"{drawCalls} draw calls a frame from {pages} textures: {figures.Value}");
         root.Passed();
     }
 
     [DisplayFact]
-    public void AfterTheWindowWasMadeHugeAndSmallAgainThePicturesGoBackToAsFewAtlasPages()
+    public void AfterTheWindowWasMadeHugeAndSmallAgainThePicturesGoBackToAsFewTextures()
     {
         using var root = new TestFolder("makeover-stats-resize-");
         using var display = VirtualDisplay.Start();
@@ -65,6 +65,6 @@ public partial class FrameStatsWindowTests
 
     private static List<Match> StatsLines(string output) => StatsLine().Matches(output).ToList();
 
-    [GeneratedRegex(@"Frame stats: \d+ fps, frame [\d.]+ ms \(p50 [\d.]+, p99 [\d.]+\), (?<calls>[\d.]+) draw calls \((?<pages>\d+) atlas pages\), \d+ B allocated per frame, \d+ MB resident \(\d+ MB managed\)")]
+    [GeneratedRegex(@"Frame stats: \d+ fps, frame [\d.]+ ms \(p50 [\d.]+, p99 [\d.]+\), (?<calls>[\d.]+) draw calls \((?<pages>\d+) textures\), \d+ B allocated per frame, \d+ MB resident \(\d+ MB managed\)")]
     private static partial Regex StatsLine();
 }
