@@ -66,6 +66,8 @@ internal sealed class GameFrameBench : Game
             return;
         }
         backend = new GpuRenderBackend(GraphicsDevice) { Recording = submitted };
+        while (backend.MakePageAhead())
+            ; // as the game does while it is being prepared
         current = moments[moment](backend);
         frame = 0;
         foreach (var turn in turns)

@@ -79,6 +79,8 @@ internal sealed class PhotoFrameBench : Game
     protected override void LoadContent()
     {
         var backend = new GpuRenderBackend(GraphicsDevice);
+        while (backend.MakePageAhead())
+            ; // as the game does while it is being prepared
         world = new World(AppPaths.UnderRoot(dataRoot)) { ScreenSize = new System.Numerics.Vector2(Width, Height) };
         var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
         new ArtPreloader(art, world.Logger).Run("art");

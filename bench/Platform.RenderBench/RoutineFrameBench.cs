@@ -65,6 +65,8 @@ internal sealed class RoutineFrameBench : Game
     {
         floor = new FairFloor(new SpriteBatch(GraphicsDevice), BenchWindow.White(GraphicsDevice, 4), BenchWindow.White(GraphicsDevice, 4));
         backend = new GpuRenderBackend(GraphicsDevice) { Recording = submitted };
+        while (backend.MakePageAhead())
+            ; // as the game does while it is being prepared
         world = new World(AppPaths.UnderRoot(dataRoot)) { ScreenSize = new System.Numerics.Vector2(1280, 720) };
         // The autoplayer's phases and the game's steps as they come, to follow a run that takes minutes.
         world.Logger.AddSink(new Logging.ConsoleLogSink());

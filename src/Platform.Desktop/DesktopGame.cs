@@ -118,6 +118,8 @@ public sealed class DesktopGame : Game
             return true;
         if (preparation is { IsCompleted: false })
         {
+            // The main thread only waits here: the atlas pages are made now, one a frame, rather than in play.
+            backend!.MakePageAhead();
             var size = World.ScreenSize;
             loadingScreen.Draw(backend!, (int)size.X, (int)size.Y, preparationProgress, deltaTime);
             return false;

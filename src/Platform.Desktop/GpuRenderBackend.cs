@@ -61,6 +61,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
     /// <summary>The GPU textures pictures are drawn from: the atlas pages, and the large pictures of their own drawn last frame.</summary>
     public int Textures => atlas.PageCount + atlas.OwnTexturesDrawn;
 
+    /// <summary>Makes one more of the atlas pages kept for good (slow: a frame while nothing else is drawn); false once all are made.</summary>
+    public bool MakePageAhead() => atlas.MakePageAhead();
+
     /// <summary>When set, every quad drawn is also written down here, as drawn (for a frame-time harness); null in the game.</summary>
     public SubmittedQuads? Recording { get; set; }
 

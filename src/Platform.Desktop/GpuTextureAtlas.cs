@@ -14,7 +14,8 @@ namespace Platform.Desktop;
 /// the labels still drawn, leaving the pictures in place (<see cref="AtlasShelves"/> keeps the places). Only a texture
 /// larger than a quarter of a page (a background, a curtain's cloud) gets a GPU texture of its own: a few of those
 /// would each take most of a page, and a scene drawing them could need more pages than are kept. A texture whose version changed is uploaded again; textures not
-/// drawn for a while are let go; when the pages are full they are emptied and refilled with what is still drawn.
+/// drawn for a while are let go; when the pages are full they are emptied and refilled with what is still drawn. A
+/// few pages are made ahead and kept for good, and packing afresh moves pictures on the GPU into pages already made.
 /// Before anything drawn this frame is overwritten, the quads batched so far are drawn (<c>flush</c>).
 /// </summary>
 internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
@@ -28,6 +29,11 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
 
+    // Pages made ahead (while the game is being prepared) and kept for good, so opening one never costs a frame:
+    // making a page is slow on a software renderer (a 4096 × 4096 page about 50 ms, the system handing it zeroed
+    // memory), and a scene and the next one being drawn in its curtain fit in this many.
+    private const int KeptPages = 3;
+
     // Room for the pictures of a busy scene from the start, so a picture first drawn in the middle of a moment does
     // not grow the tables (a few kilobytes of garbage in that frame).
     private const int ExpectedTextures = 512;
@@ -40,6 +46,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     private readonly GraphicsDevice device;
     private readonly int pageSize;
+    private readonly int maxPages;
     private readonly AtlasShelves shelves;
     private readonly AtlasShelves plan;
     private readonly List<Texture2D> pages = new();
@@ -64,12 +71,22 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         this.device = device;
         this.flush = flush;
         pageSize = Math.Clamp(maxTextureSize, 256, MaxPageSize);
-        int maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
+        maxPages = (int)Math.Max(2, PagePixelBudget / ((long)pageSize * pageSize));
         shelves = new AtlasShelves(pageSize, maxPages, this);
         plan = new AtlasShelves(pageSize, maxPages);
     }
 
     public int PageCount => pages.Count;
+
+    /// <summary>Makes one of the pages kept for good, unless they are all made; false when there was none to make.</summary>
+    public bool MakePageAhead()
+    {
+        if (pages.Count >= Math.Min(KeptPages, maxPages))
+            return false;
+        pages.Add(NewPage());
+        pageOpenedAt.Add(frame);
+        return true;
+    }
 
     /// <summary>Textures with a GPU texture of their own drawn in the last whole frame.</summary>
     public int OwnTexturesDrawn { get; private set; }
@@ -103,7 +120,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private void LetSparePagesGo()
     {
         int keep = pages.Count;
-        while (keep > shelves.PageCount && frame - pageOpenedAt[keep - 1] > IdleFrames)
+        while (keep > Math.Max(shelves.PageCount, KeptPages) && frame - pageOpenedAt[keep - 1] > IdleFrames)
             keep--;
         if (keep == pages.Count)
             return;
@@ -199,8 +216,17 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         }
         foreach (var page in oldPages)
         {
-            if (Array.IndexOf(pagesToFill, page) < 0)
+            if (Array.IndexOf(pagesToFill, page) >= 0)
+                continue;
+            if (pages.Count < KeptPages)
+            {
+                pages.Add(page); // waits, empty, to be filled again
+                pageOpenedAt.Add(frame);
+            }
+            else
+            {
                 page.Dispose();
+            }
         }
         foreach (var aside in asides)
             aside.Dispose();
@@ -247,7 +273,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         shelves.Reset();
         foreach (var (texture, entry) in live)
             Store(texture, entry);
-        DisposePagesFrom(shelves.PageCount);
+        DisposePagesFrom(Math.Max(shelves.PageCount, KeptPages));
     }
 
     private static Rectangle Padded(Rectangle area) =>
