@@ -10,14 +10,19 @@ internal static class CachePngWriter
 {
     private static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Up, 3);
 
-    public static byte[] Encode(Texture texture)
+    public static byte[] Encode(Texture texture) => Encode(texture, 0, texture.Height);
+
+    /// <summary>A PNG of <paramref name="rows"/> rows of <paramref name="texture"/> from row <paramref name="top"/> (top first). Safe on worker threads.</summary>
+    public static unsafe byte[] Encode(Texture texture, int top, int rows)
     {
-        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        texture.Pixels.CopyTo(bitmap.GetPixelSpan());
-        using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(Options)
-            ?? throw new IOException($"the picture '{texture.Name}' could not be encoded as PNG");
-        return data.ToArray();
+        var info = new SKImageInfo(texture.Width, rows, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = texture.Pixels.Slice(top * info.RowBytes, rows * info.RowBytes);
+        fixed (byte* start = pixels)
+        {
+            using var pixmap = new SKPixmap(info, (IntPtr)start, info.RowBytes);
+            using var data = pixmap.Encode(Options)
+                ?? throw new IOException($"the picture '{texture.Name}' could not be encoded as PNG");
+            return data.ToArray();
+        }
     }
 }

@@ -3,7 +3,7 @@ using Platform.Storage;
 namespace Platform.Rendering.Art;
 
 /// <summary>
-/// A finished picture in a disk cache: a PNG (written for speed) in a <see cref="CacheEntryFile"/> envelope that
+/// A finished picture in a disk cache: PNG strips (written for speed, read on every core: <see cref="PictureStrips"/>) in a <see cref="CacheEntryFile"/> envelope that
 /// records the picture's size and what it was made from. Reading trusts nothing: a link, an oversized file, a picture
 /// of another size or from another source, and a cut-off or altered file all read as a miss with the reason.
 /// </summary>
@@ -21,7 +21,7 @@ public static class PictureCacheFile
         ArgumentNullException.ThrowIfNull(texture);
         if ((long)texture.Width * texture.Height > MaximumPixels)
             return null;
-        return CacheEntryFile.Wrap(CacheEntryFile.SourceHash(source), texture.Width, texture.Height, CachePngWriter.Encode(texture));
+        return CacheEntryFile.Wrap(CacheEntryFile.SourceHash(source), texture.Width, texture.Height, PictureStrips.Encode(texture));
     }
 
     /// <summary>
@@ -54,6 +54,9 @@ public static class PictureCacheFile
             problem = $"it records a picture of {width} × {height} pixels, which no cache entry may be";
             return null;
         }
-        return StrictPngReader.Read(png, name, width, height, out problem);
+        // Entries written before pictures were kept in strips hold one whole PNG.
+        return PictureStrips.AreIn(png.Span)
+            ? PictureStrips.Decode(png, name, width, height, out problem)
+            : StrictPngReader.Read(png, name, width, height, out problem);
     }
 }

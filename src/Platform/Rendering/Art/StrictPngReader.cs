@@ -19,37 +19,68 @@ internal static class StrictPngReader
 
     private static Texture? Read(ReadOnlyMemory<byte> data, string name, (int Width, int Height)? size, out string? problem)
     {
+        using var codec = Open(data, out var stream, out problem);
+        using (stream)
+        {
+            if (codec is null)
+                return null;
+            int width = codec.Info.Width, height = codec.Info.Height;
+            if (!Fits(width, height, size, out problem))
+                return null;
+            var texture = new Texture(width, height, name);
+            return Decode(codec, width, height, texture.Pixels, out problem) ? texture : null;
+        }
+    }
+
+    /// <summary>
+    /// Decodes a PNG of exactly <paramref name="width"/> × <paramref name="height"/> pixels straight into
+    /// <paramref name="destination"/> (premultiplied RGBA, top row first); false with the reason when it is not one.
+    /// Safe on worker threads.
+    /// </summary>
+    public static bool ReadInto(ReadOnlyMemory<byte> data, int width, int height, Span<byte> destination, out string? problem)
+    {
+        using var codec = Open(data, out var stream, out problem);
+        using (stream)
+        {
+            return codec is not null && Fits(codec.Info.Width, codec.Info.Height, (width, height), out problem) &&
+                   Decode(codec, width, height, destination, out problem);
+        }
+    }
+
+    private static SKCodec? Open(ReadOnlyMemory<byte> data, out MemoryStream stream, out string? problem)
+    {
         if (!MemoryMarshal.TryGetArray(data, out var bytes))
             bytes = new ArraySegment<byte>(data.ToArray());
-        using var stream = new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
-        using var codec = SKCodec.Create(stream);
-        if (codec is null)
-        {
-            problem = "not a readable PNG";
-            return null;
-        }
-        int width = codec.Info.Width, height = codec.Info.Height;
-        if (size is { } expected && (width, height) != expected)
-        {
-            problem = $"the picture is {width} × {height} pixels, not the {expected.Width} × {expected.Height} it must be";
-            return null;
-        }
-        if (width <= 0 || height <= 0 || width > SvgRasterizer.MaximumSize || height > SvgRasterizer.MaximumSize)
-        {
-            problem = $"the picture is {width} × {height} pixels, more than {SvgRasterizer.MaximumSize} a side";
-            return null;
-        }
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        var result = codec.GetPixels(info, bitmap.GetPixels());
-        if (result != SKCodecResult.Success)
-        {
-            problem = result == SKCodecResult.IncompleteInput ? "the PNG is cut short" : $"the PNG cannot be decoded ({result})";
-            return null;
-        }
-        var texture = new Texture(info.Width, info.Height, name);
-        bitmap.GetPixelSpan().CopyTo(texture.Pixels);
+        stream = new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
+        var codec = SKCodec.Create(stream);
+        problem = codec is null ? "not a readable PNG" : null;
+        return codec;
+    }
+
+    private static bool Fits(int width, int height, (int Width, int Height)? size, out string? problem)
+    {
         problem = null;
-        return texture;
+        if (size is { } expected && (width, height) != expected)
+            problem = $"the picture is {width} × {height} pixels, not the {expected.Width} × {expected.Height} it must be";
+        else if (width <= 0 || height <= 0 || width > SvgRasterizer.MaximumSize || height > SvgRasterizer.MaximumSize)
+            problem = $"the picture is {width} × {height} pixels, more than {SvgRasterizer.MaximumSize} a side";
+        return problem is null;
+    }
+
+    private static unsafe bool Decode(SKCodec codec, int width, int height, Span<byte> destination, out string? problem)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (destination.Length != info.BytesSize)
+            throw new ArgumentException($"{width} × {height} pixels take {info.BytesSize} bytes, not {destination.Length}.", nameof(destination));
+        SKCodecResult result;
+        fixed (byte* pixels = destination)
+            result = codec.GetPixels(info, (IntPtr)pixels);
+        problem = result switch
+        {
+            SKCodecResult.Success => null,
+            SKCodecResult.IncompleteInput => "the PNG is cut short",
+            _ => $"the PNG cannot be decoded ({result})",
+        };
+        return problem is null;
     }
 }
