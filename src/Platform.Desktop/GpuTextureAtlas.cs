@@ -31,8 +31,9 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     // Pages made ahead (while the game is being prepared) and kept for good, so opening one never costs a frame:
     // making a page is slow on a software renderer (a 4096 × 4096 page about 50 ms, the system handing it zeroed
-    // memory), and a scene and the next one being drawn in its curtain fit in this many.
-    private const int KeptPages = 3;
+    // memory). As many as are ever used (at most four): with three, the album opened a fourth, and packing afresh
+    // found no spare page to write into and set pictures aside in textures made for them.
+    private const int KeptPages = 4;
 
     // Room for the pictures of a busy scene from the start, so a picture first drawn in the middle of a moment does
     // not grow the tables (a few kilobytes of garbage in that frame).
@@ -319,12 +320,30 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         if (IsLarge(texture) ||
             !shelves.TryAllocate(texture.Width + Padding * 2, texture.Height + Padding * 2, texture.ShortLived, out var slot))
         {
-            var own = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            var own = TakeOwnTextureNotDrawnNow(texture.Width, texture.Height) ??
+                      new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
             entry.PlaceAt(own, new Rectangle(0, 0, texture.Width, texture.Height), own: true, inBand: false);
             return;
         }
         var area = new Rectangle(slot.Spot.X + Padding, slot.Spot.Y + Padding, texture.Width, texture.Height);
         entry.PlaceAt(pages[slot.Page], area, own: false, slot.InBand);
+    }
+
+    // A large picture of the same size not drawn this frame gives up its texture (the title's background to the next
+    // scene's, one curtain cloud to another): making one is slow on a software renderer. It is placed again, in a
+    // texture of its own, if it is drawn again.
+    private Texture2D? TakeOwnTextureNotDrawnNow(int width, int height)
+    {
+        foreach (var entry in entries.Values)
+        {
+            if (entry is { Placed: true, Own: true } && entry.LastUsed != frame &&
+                entry.Area.Width == width && entry.Area.Height == height)
+            {
+                entry.Placed = false;
+                return entry.Gpu;
+            }
+        }
+        return null;
     }
 
     private Texture2D NewPage() => new(device, pageSize, pageSize, false, SurfaceFormat.Color);
