@@ -127,6 +127,8 @@ public sealed class DesktopGame : Game
         if (preparation is { IsFaulted: true })
             World.Logger.Error($"Preparing the game failed: {preparation.Exception!.GetBaseException().Message}");
         started = true;
+        while (backend!.MakePageAhead())
+            ; // those the preparation was too quick to leave frames for
         onStart?.Invoke(World);
         memoryRelease.After(frameClock.Elapsed, StartUpSettleTime);
         return true;

@@ -29,11 +29,11 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
 
-    // Pages made ahead (while the game is being prepared) and kept for good, so opening one never costs a frame:
-    // making a page is slow on a software renderer (a 4096 × 4096 page about 50 ms, the system handing it zeroed
-    // memory). As many as are ever used (at most four): with three, the album opened a fourth, and packing afresh
-    // found no spare page to write into and set pictures aside in textures made for them.
-    private const int KeptPages = 4;
+    // Pages made ahead, while the game is being prepared: as many as a scene uses. Making a page is slow on a software
+    // renderer (a 4096 × 4096 page about 50 ms, the system handing it zeroed memory), so every page, once made, is
+    // kept for good (at most the budget's four) and only filled again. Making all four ahead would spare the two
+    // frames that open the third and fourth (the colours' popup, the album) for about 130 MB more from the start.
+    private const int PagesMadeAhead = 2;
 
     // Room for the pictures of a busy scene from the start, so a picture first drawn in the middle of a moment does
     // not grow the tables (a few kilobytes of garbage in that frame).
@@ -51,7 +51,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private readonly AtlasShelves shelves;
     private readonly AtlasShelves plan;
     private readonly List<Texture2D> pages = new();
-    private readonly List<long> pageOpenedAt = new();
     private readonly Dictionary<PlatformTexture, Entry> entries = new(ExpectedTextures, ReferenceEqualityComparer.Instance);
     private readonly List<PlatformTexture> idle = new(ExpectedTextures);
     private readonly List<KeyValuePair<PlatformTexture, Entry>> live = new(ExpectedTextures);
@@ -82,10 +81,9 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     /// <summary>Makes one of the pages kept for good, unless they are all made; false when there was none to make.</summary>
     public bool MakePageAhead()
     {
-        if (pages.Count >= Math.Min(KeptPages, maxPages))
+        if (pages.Count >= Math.Min(PagesMadeAhead, maxPages))
             return false;
         pages.Add(NewPage());
-        pageOpenedAt.Add(frame);
         return true;
     }
 
@@ -112,21 +110,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 entry.Gpu.Dispose();
         }
         idle.Clear();
-        LetSparePagesGo();
         RepackWhenSparse();
-    }
-
-    // Pages past those open now wait to be filled again; one not reopened for a while (the pages started afresh
-    // after a burst of large labels) is let go, with its memory.
-    private void LetSparePagesGo()
-    {
-        int keep = pages.Count;
-        while (keep > Math.Max(shelves.PageCount, KeptPages) && frame - pageOpenedAt[keep - 1] > IdleFrames)
-            keep--;
-        if (keep == pages.Count)
-            return;
-        DisposePagesFrom(keep);
-        FreedMemory.Announce();
     }
 
     // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
@@ -156,8 +140,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 PlaceAgainAndUpload();
             else
                 MoveToFreshPages(copier);
-            // The old pages, and any copies of the pictures read again to fill the new ones, are let go.
-            FreedMemory.Announce();
         }
         live.Clear();
         planned.Clear();
@@ -187,7 +169,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 pagesToFill[step.NewPage] = oldPages[step.OldPage];
         }
         pages.Clear();
-        pageOpenedAt.Clear();
         shelves.Reset();
         foreach (var (texture, entry) in live)
             Place(texture, entry);
@@ -217,17 +198,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         }
         foreach (var page in oldPages)
         {
-            if (Array.IndexOf(pagesToFill, page) >= 0)
-                continue;
-            if (pages.Count < KeptPages)
-            {
+            if (Array.IndexOf(pagesToFill, page) < 0)
                 pages.Add(page); // waits, empty, to be filled again
-                pageOpenedAt.Add(frame);
-            }
-            else
-            {
-                page.Dispose();
-            }
         }
         foreach (var aside in asides)
             aside.Dispose();
@@ -274,7 +246,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         shelves.Reset();
         foreach (var (texture, entry) in live)
             Store(texture, entry);
-        DisposePagesFrom(Math.Max(shelves.PageCount, KeptPages));
+        // The copies of the pictures read again to fill the pages are let go.
+        FreedMemory.Announce();
     }
 
     private static Rectangle Padded(Rectangle area) =>
@@ -354,11 +327,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     void IAtlasPageEvents.PageAdded()
     {
         if (shelves.PageCount > pages.Count)
-        {
             pages.Add(pagesToFill is { } fill && shelves.PageCount <= fill.Length ? fill[shelves.PageCount - 1] : NewPage());
-            pageOpenedAt.Add(frame);
-        }
-        pageOpenedAt[shelves.PageCount - 1] = frame;
     }
 
     // Nothing is batched now: every label that was in the band is uploaded again on its next draw.
@@ -380,17 +349,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         {
             if (entry is { Placed: true, Own: false })
                 entry.Placed = false;
-        }
-    }
-
-    // Pages a repacking no longer needs are let go, with their memory.
-    private void DisposePagesFrom(int count)
-    {
-        for (int i = pages.Count - 1; i >= count; i--)
-        {
-            pages[i].Dispose();
-            pages.RemoveAt(i);
-            pageOpenedAt.RemoveAt(i);
         }
     }
 
@@ -436,7 +394,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             page.Dispose();
         entries.Clear();
         pages.Clear();
-        pageOpenedAt.Clear();
     }
 
     private sealed class Entry
