@@ -73,6 +73,7 @@ internal sealed class RoutineFrameBench : Game
         var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
         new ArtPreloader(art, world.Logger).Run("art");
         RenderSystem.Install(world, backend);
+        world.Scenes.SceneLoaded += _ => backend.MakeSparePage(); // as the game does
         EventSystem.Install(world);
         Physics2DSystem.Install(world);
         AudioSystem.Install(world, new SilentAudioBackend());

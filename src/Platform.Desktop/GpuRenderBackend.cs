@@ -64,6 +64,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
     /// <summary>Makes one more of the atlas pages kept for good (slow: a frame while nothing else is drawn); false once all are made.</summary>
     public bool MakePageAhead() => atlas.MakePageAhead();
 
+    /// <summary>Makes one more atlas page when every page is in use (slow: for a frame that loads a scene anyway).</summary>
+    public void MakeSparePage() => atlas.MakeSparePage();
+
     /// <summary>When set, every quad drawn is also written down here, as drawn (for a frame-time harness); null in the game.</summary>
     public SubmittedQuads? Recording { get; set; }
 

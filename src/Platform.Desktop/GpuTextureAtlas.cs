@@ -78,6 +78,16 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     public int PageCount => pages.Count;
 
+    /// <summary>
+    /// Makes a page to spare when every page made is in use and the budget allows one more: at a moment the screen is
+    /// covered anyway (a scene's load), rather than in the frame a picture first needs it.
+    /// </summary>
+    public void MakeSparePage()
+    {
+        if (pages.Count == shelves.PageCount && pages.Count < maxPages)
+            pages.Add(NewPage());
+    }
+
     /// <summary>Makes one of the pages kept for good, unless they are all made; false when there was none to make.</summary>
     public bool MakePageAhead()
     {
