@@ -13,10 +13,11 @@ namespace Platform.Desktop;
 /// short-lived textures (labels), which are mostly drawn last: when the band is full it is emptied and refilled with
 /// the labels still drawn, leaving the pictures in place (<see cref="AtlasShelves"/> keeps the places). Only a texture
 /// larger than a quarter of a page (a background, a curtain's cloud) gets a GPU texture of its own: a few of those
-/// would each take most of a page, and a scene drawing them could need more pages than are kept. A texture whose version changed is uploaded again; textures not
-/// drawn for a while are let go; when the pages are full they are emptied and refilled with what is still drawn. A
-/// few pages are made ahead and kept for good, and packing afresh moves pictures on the GPU into pages already made.
-/// Before anything drawn this frame is overwritten, the quads batched so far are drawn (<c>flush</c>).
+/// would each take most of a page, and a scene drawing them could need more pages than are kept. A texture whose
+/// version changed is uploaded again; textures not drawn for a while are let go; when the pages are full they are
+/// emptied and refilled with what is still drawn. Pages are made ahead where they can be and kept for good, and
+/// packing afresh moves pictures on the GPU into pages already made. Before anything drawn this frame is overwritten,
+/// the quads batched so far are drawn (<c>flush</c>).
 /// </summary>
 internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 {
@@ -123,9 +124,9 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         RepackWhenSparse();
     }
 
-    // Space a texture leaves is not packed again, so after a run of large labels (a window made huge and small again)
-    // or many pictures let go, what is still drawn can be spread thinly over more pages than it needs: a draw call a
-    // page, and memory for each. When packing what is left afresh, in the order it was last drawn, takes fewer pages,
+    // Space a texture leaves is not packed again, so after many pictures were let go what is still drawn can be spread
+    // thinly over more pages than it needs: a draw call a page, and less room for what comes next (when none is left,
+    // every picture is placed and uploaded again). When packing what is left afresh, in the order it was last drawn, takes fewer pages,
     // the pages are packed that way now. What decides is only what is drawn now, never how the pages came to be: the
     // packing that decided is the one made, so the next look finds nothing to save.
     private void RepackWhenSparse()
@@ -157,7 +158,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     // The pictures still drawn are packed afresh and copied to their new places on the GPU, with their padding: nothing
     // is read again or uploaded, and no page is made (slow on a software renderer): each new page goes into an old one
-    // whose pictures have moved, in the order <see cref="PageMoveOrder"/> gives. Old pages left over go.
+    // whose pictures have moved, in the order <see cref="PageMoveOrder"/> gives. Old pages left over wait, empty.
     private void MoveToFreshPages(GlTextureCopier gpu)
     {
         flush();
