@@ -1,4 +1,6 @@
 using Makeover.Pictures;
+using Makeover.Title;
+using Platform.Localization;
 using Platform.Rendering;
 using Platform.Testing;
 
@@ -42,6 +44,9 @@ public class ArtPreparationTests
             var (first, others) = GameContent.PrepareArt(host.World, art, "TitleScene");
             askedEarly = host.World.Resources.Load<Sprite>(early)!;
             var rest = await others;
+            // The title picture is made ahead on a worker of its own: it is finished too before the folder goes.
+            var code = TitleManagerScript.TitleCodeFor(LocalizationSettings.Of(host.World)?.SelectedLocale);
+            Assert.False(host.World.Resources.Load<Sprite>(TitlePictures.PathFor(code))!.IsPlaceholder);
 
             Assert.Contains("art/room/title_background", first.Pictures.Select(p => p.Path));
             Assert.All(first.Pictures, p => Assert.Contains(p.Path, titles));
