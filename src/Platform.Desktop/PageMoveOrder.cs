@@ -17,13 +17,13 @@ internal static class PageMoveOrder
         if (newPages > oldPages)
             throw new ArgumentOutOfRangeException(nameof(newPages), "Packing afresh never takes more pages than before.");
         var reads = new bool[oldPages, newPages];
-        var bytesLeft = new long[oldPages];
+        var bytesRead = new long[oldPages, newPages];
         foreach (var (from, to, bytes) in moves)
         {
             if (from < 0)
                 continue;
             reads[from, to] = true;
-            bytesLeft[from] += bytes;
+            bytesRead[from, to] += bytes;
         }
         var readersLeft = new int[oldPages];
         var free = new Queue<int>();
@@ -52,7 +52,7 @@ internal static class PageMoveOrder
             }
             if (free.Count == 0)
             {
-                int aside = Lightest(bytesLeft, readersLeft);
+                int aside = Lightest(bytesRead, reads);
                 steps.Add(PageMoveStep.SetAside(aside));
                 for (int page = 0; page < newPages; page++)
                     reads[aside, page] = false;
@@ -63,21 +63,34 @@ internal static class PageMoveOrder
             written[next] = true;
             for (int old = 0; old < oldPages; old++)
             {
-                if (reads[old, next] && --readersLeft[old] == 0)
+                if (!reads[old, next])
+                    continue;
+                reads[old, next] = false; // moved: what is left to read of the old page is for pages still to write
+                if (--readersLeft[old] == 0)
                     free.Enqueue(old);
             }
         }
         return steps;
     }
 
-    // The old page still read from with the fewest bytes left to move.
-    private static int Lightest(long[] bytesLeft, int[] readersLeft)
+    // The old page still read from with the fewest bytes left to move (to the new pages not written yet).
+    private static int Lightest(long[,] bytesRead, bool[,] reads)
     {
         int lightest = -1;
-        for (int old = 0; old < bytesLeft.Length; old++)
+        long least = long.MaxValue;
+        for (int old = 0; old < reads.GetLength(0); old++)
         {
-            if (readersLeft[old] > 0 && (lightest < 0 || bytesLeft[old] < bytesLeft[lightest]))
-                lightest = old;
+            long left = 0;
+            bool read = false;
+            for (int page = 0; page < reads.GetLength(1); page++)
+            {
+                if (!reads[old, page])
+                    continue;
+                read = true;
+                left += bytesRead[old, page];
+            }
+            if (read && left < least)
+                (lightest, least) = (old, left);
         }
         return lightest;
     }

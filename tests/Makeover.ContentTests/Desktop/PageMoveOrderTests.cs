@@ -17,6 +17,11 @@ public class PageMoveOrderTests
             ["old 2 set aside", "new 0 into old 2", "new 1 into old 0"]
         },
         {
+            "only the bytes still to move count: old 1's large picture has moved when the second page is set aside",
+            [(0, 0, 100), (1, 0, 10), (1, 1, 200), (2, 1, 50), (0, 1, 5)], 3, 2,
+            ["old 2 set aside", "new 1 into old 2", "old 1 set aside", "new 0 into old 1"]
+        },
+        {
             "the new page that empties an old page goes first",
             [(1, 0, 10), (1, 1, 10), (2, 1, 10)], 3, 2,
             ["new 1 into old 0", "new 0 into old 2"]

@@ -10,9 +10,7 @@ internal static class CachePngWriter
 {
     private static readonly SKPngEncoderOptions Options = new(SKPngEncoderFilterFlags.Up, 3);
 
-    public static byte[] Encode(Texture texture) => Encode(texture, 0, texture.Height);
-
-    /// <summary>A PNG of <paramref name="rows"/> rows of <paramref name="texture"/> from row <paramref name="top"/> (top first). Safe on worker threads.</summary>
+    /// <summary>A PNG of <paramref name="rows"/> rows of <paramref name="texture"/> from row <paramref name="top"/> (top first). Safe on worker threads while the texture holds its pixels.</summary>
     public static unsafe byte[] Encode(Texture texture, int top, int rows)
     {
         var info = new SKImageInfo(texture.Width, rows, SKColorType.Rgba8888, SKAlphaType.Premul);

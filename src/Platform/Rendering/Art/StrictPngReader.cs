@@ -19,17 +19,15 @@ internal static class StrictPngReader
 
     private static Texture? Read(ReadOnlyMemory<byte> data, string name, (int Width, int Height)? size, out string? problem)
     {
-        using var codec = Open(data, out var stream, out problem);
-        using (stream)
-        {
-            if (codec is null)
-                return null;
-            int width = codec.Info.Width, height = codec.Info.Height;
-            if (!Fits(width, height, size, out problem))
-                return null;
-            var texture = new Texture(width, height, name);
-            return Decode(codec, width, height, texture.Pixels, out problem) ? texture : null;
-        }
+        using var stream = StreamOver(data);
+        using var codec = SKCodec.Create(stream);
+        if (!Opened(codec, out problem))
+            return null;
+        int width = codec!.Info.Width, height = codec.Info.Height;
+        if (!Fits(width, height, size, out problem))
+            return null;
+        var texture = new Texture(width, height, name);
+        return Decode(codec, width, height, texture.Pixels, out problem) ? texture : null;
     }
 
     /// <summary>
@@ -39,22 +37,23 @@ internal static class StrictPngReader
     /// </summary>
     public static bool ReadInto(ReadOnlyMemory<byte> data, int width, int height, Span<byte> destination, out string? problem)
     {
-        using var codec = Open(data, out var stream, out problem);
-        using (stream)
-        {
-            return codec is not null && Fits(codec.Info.Width, codec.Info.Height, (width, height), out problem) &&
-                   Decode(codec, width, height, destination, out problem);
-        }
+        using var stream = StreamOver(data);
+        using var codec = SKCodec.Create(stream);
+        return Opened(codec, out problem) && Fits(codec!.Info.Width, codec.Info.Height, (width, height), out problem) &&
+               Decode(codec, width, height, destination, out problem);
     }
 
-    private static SKCodec? Open(ReadOnlyMemory<byte> data, out MemoryStream stream, out string? problem)
+    private static MemoryStream StreamOver(ReadOnlyMemory<byte> data)
     {
         if (!MemoryMarshal.TryGetArray(data, out var bytes))
             bytes = new ArraySegment<byte>(data.ToArray());
-        stream = new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
-        var codec = SKCodec.Create(stream);
+        return new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false);
+    }
+
+    private static bool Opened(SKCodec? codec, out string? problem)
+    {
         problem = codec is null ? "not a readable PNG" : null;
-        return codec;
+        return codec is not null;
     }
 
     private static bool Fits(int width, int height, (int Width, int Height)? size, out string? problem)

@@ -60,7 +60,7 @@ public class ArtCacheTests
         var bytes = File.ReadAllBytes(file);
         var blue = Encoding.UTF8.GetBytes(ArtFixture.RedCircle.Replace("#FF0000", "#0000FF"));
         art.Cache.Load(blue, 1f, "blue", out _);
-        var tiny = CachePngWriter.Encode(new Texture(1, 1));
+        var tiny = CachePngWriter.Encode(new Texture(1, 1), 0, 1);
         var copy = Path.Combine(art.Host.DataRoot, "copy.pic");
         File.Copy(file, copy);
         File.Delete(file);

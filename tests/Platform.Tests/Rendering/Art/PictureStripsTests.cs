@@ -32,7 +32,7 @@ public class PictureStripsTests
         var file = Path.GetTempFileName();
         try
         {
-            File.WriteAllBytes(file, CacheEntryFile.Wrap(CacheEntryFile.SourceHash("key"), 40, 30, CachePngWriter.Encode(picture)));
+            File.WriteAllBytes(file, CacheEntryFile.Wrap(CacheEntryFile.SourceHash("key"), 40, 30, CachePngWriter.Encode(picture, 0, picture.Height)));
             var read = PictureCacheFile.Read(file, "key", "old", out var problem);
 
             Assert.Null(problem);
