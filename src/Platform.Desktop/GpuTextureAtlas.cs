@@ -30,11 +30,11 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
 
-    // Pages made ahead, while the game is being prepared: as many as a scene uses. Making a page is slow on a software
-    // renderer (a 4096 × 4096 page about 50 ms, the system handing it zeroed memory), so every page, once made, is
-    // kept for good (at most the budget's four) and only filled again. Making all four ahead would spare the two
-    // frames that open the third and fourth (the colours' popup, the album) for about 130 MB more from the start.
-    private const int PagesMadeAhead = 2;
+    // Pages made ahead, while the game is being prepared: as many as the title and the room use together on a 720p
+    // display, so the main game's load does not make one. Making a page is slow on a software renderer (a 4096 × 4096
+    // page about 50 ms, the system handing it zeroed memory), so every page, once made, is kept for good (at most the
+    // budget's four) and only filled again.
+    private const int PagesMadeAhead = 3;
 
     // Room for the pictures of a busy scene from the start, so a picture first drawn in the middle of a moment does
     // not grow the tables (a few kilobytes of garbage in that frame).

@@ -36,6 +36,7 @@ public sealed class Splash : Script
             var sprite = World.Resources.Load<Sprite>(FramePath(i));
             pictures.Add(sprite is { IsPlaceholder: true } ? null : sprite);
         }
+        _ = World.Scenes.Prepare("TitleScene");
         yield return CoroutineAPI.WaitForSeconds(0.1f);
         SplashAudio?.Play();
         foreach (var picture in pictures)

@@ -49,6 +49,8 @@ public sealed class TransitionScript : NibSingleton<TransitionScript>
                 if (TransitionMode == 1)
                     return;
                 TransitionKind = TKind;
+                if (sceneName.Length > 0)
+                    _ = World.Scenes.Prepare(sceneName); // read while the curtain closes
                 TransitionObject?.SetActive(true);
                 bTransition = true;
                 PlayCurtain(ClosingStates);

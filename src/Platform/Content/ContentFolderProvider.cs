@@ -12,7 +12,10 @@ public sealed class ContentFolderProvider : IResourceProvider
 
     public string Root { get; }
 
-    /// <summary>Registers a reader: given the full file path and the resource path it makes the asset (or throws).</summary>
+    /// <summary>
+    /// Registers a reader: given the full file path and the resource path it makes the asset (or throws). A reader may
+    /// run on a worker thread (to read a scene's assets ahead), so it reads its file and touches nothing shared.
+    /// </summary>
     public void AddReader<T>(string extension, Func<string, string, T?> read) where T : Asset =>
         readers.Add((typeof(T), extension, read));
 
@@ -30,4 +33,6 @@ public sealed class ContentFolderProvider : IResourceProvider
         }
         return null;
     }
+
+    public bool CanLoadOffMainThread(Type type) => true;
 }

@@ -5,4 +5,10 @@ public interface IResourceProvider
 {
     /// <summary>Loads the asset of <paramref name="type"/> at <paramref name="path"/>, or returns null when it has none.</summary>
     Asset? Load(string path, Type type);
+
+    /// <summary>
+    /// True when a load of <paramref name="type"/> may run on a worker thread: the provider has no such assets, or it
+    /// reads them from files and touches nothing another thread uses.
+    /// </summary>
+    bool CanLoadOffMainThread(Type type) => false;
 }

@@ -1,14 +1,18 @@
+using System.Collections.Concurrent;
+
 namespace Platform.Content;
 
 /// <summary>
 /// Typed loads by resource path through the registered providers (first one that has the asset wins).
 /// Loaded assets are cached; an unknown path gives null, and a file that cannot be read is a logged error.
+/// Assets may be read ahead on a worker thread (<see cref="ReadAhead"/>); the first load takes them from there.
 /// </summary>
 public sealed class ResourceLoader
 {
     private readonly World world;
     private readonly List<IResourceProvider> providers = new();
-    private readonly Dictionary<(string, Type), Asset?> cache = new();
+    private readonly ConcurrentDictionary<(string, Type), Asset?> cache = new();
+    private readonly ConcurrentDictionary<(string, Type), Lazy<ReadResult>> readAhead = new();
 
     internal ResourceLoader(World world) => this.world = world;
 
@@ -20,32 +24,66 @@ public sealed class ResourceLoader
 
     public Asset? Load(string path, Type type)
     {
-        if (cache.TryGetValue((path, type), out var cached))
+        var key = (path, type);
+        if (cache.TryGetValue(key, out var cached))
             return cached;
-        Asset? asset = null;
-        foreach (var provider in providers)
-        {
-            try
-            {
-                asset = provider.Load(path, type);
-            }
-            catch (Exception ex)
-            {
-                world.Logger.Error($"Resource '{path}' ({type.Name}) could not be read: {ex.Message}");
-                asset = null;
-            }
-            if (asset is not null)
-                break;
-        }
+        var read = readAhead.TryRemove(key, out var ahead) ? ahead.Value : Read(path, type, providers.Count);
+        foreach (var problem in read.Problems)
+            world.Logger.Error(problem);
+        var asset = read.Asset;
         if (asset is not null && string.IsNullOrEmpty(asset.Name))
             asset.Name = path;
-        cache[(path, type)] = asset;
+        cache[key] = asset;
         return asset;
     }
 
+    /// <summary>
+    /// From any thread: reads the asset ahead of its first <see cref="Load"/>, when every provider can read that type
+    /// off the main thread, and returns it (null when it is not read ahead or there is none). Its problems are logged
+    /// when it is loaded.
+    /// </summary>
+    public Asset? ReadAhead(string path, Type type)
+    {
+        var key = (path, type);
+        if (cache.TryGetValue(key, out var cached))
+            return cached;
+        if (!providers.All(provider => provider.CanLoadOffMainThread(type)))
+            return null;
+        int count = providers.Count;
+        return readAhead.GetOrAdd(key, _ => new Lazy<ReadResult>(() => Read(path, type, count))).Value.Asset;
+    }
+
     /// <summary>Forgets cached assets (so changed files are read again).</summary>
-    public void ClearCache() => cache.Clear();
+    public void ClearCache()
+    {
+        cache.Clear();
+        readAhead.Clear();
+    }
 
     /// <summary>Forgets a loaded asset, so its memory can go once nothing else holds it.</summary>
-    public void Unload<T>(string path) where T : Asset => cache.Remove((path, typeof(T)));
+    public void Unload<T>(string path) where T : Asset
+    {
+        cache.TryRemove((path, typeof(T)), out _);
+        readAhead.TryRemove((path, typeof(T)), out _);
+    }
+
+    private ReadResult Read(string path, Type type, int providerCount)
+    {
+        List<string>? problems = null;
+        for (int i = 0; i < providerCount; i++)
+        {
+            try
+            {
+                if (providers[i].Load(path, type) is { } asset)
+                    return new ReadResult(asset, problems ?? []);
+            }
+            catch (Exception ex)
+            {
+                (problems ??= new()).Add($"Resource '{path}' ({type.Name}) could not be read: {ex.Message}");
+            }
+        }
+        return new ReadResult(null, problems ?? []);
+    }
+
+    private sealed record ReadResult(Asset? Asset, IReadOnlyList<string> Problems);
 }

@@ -10,12 +10,12 @@ public static class SceneLibrary
 
     /// <summary>
     /// Registers every "Name.scene.yaml" under <paramref name="folder"/> as scene "Name". A scene file is read when the
-    /// scene loads, so a broken one fails that load (logged, the current scene stays) and nothing else.
+    /// scene loads (or is prepared), so a broken one fails that load (logged, the current scene stays) and nothing else.
     /// </summary>
     public static void RegisterScenes(SceneManager scenes, string folder)
     {
         foreach (var (name, file) in SceneFiles(folder))
-            scenes.Register(name, world => SceneBuilder.BuildScene(world, SceneDocument.Load(file, Path.GetRelativePath(folder, file))));
+            new SceneFile(file, Path.GetRelativePath(folder, file)).Register(scenes, name);
     }
 
     /// <summary>The names of the scenes under <paramref name="folder"/>, in order (for a command line's usage text).</summary>

@@ -312,7 +312,7 @@ internal static class ValueReader
         return array;
     }
 
-    private static Type? ListElementType(Type type)
+    internal static Type? ListElementType(Type type)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {
@@ -322,7 +322,7 @@ internal static class ValueReader
         return null;
     }
 
-    private static Type? DictionaryValueType(Type type)
+    internal static Type? DictionaryValueType(Type type)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {

@@ -10,6 +10,7 @@ public sealed class SceneManager
 {
     private readonly World world;
     private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<World, Task>> preparers = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> pending = new();
 
     internal SceneManager(World world)
@@ -30,8 +31,25 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
-    /// <summary>Registers a scene by name: <paramref name="build"/> creates its objects in the world's active scene.</summary>
-    public void Register(string name, Action<World> build) => builders[name] = build;
+    /// <summary>
+    /// Registers a scene by name: <paramref name="build"/> creates its objects in the world's active scene, and
+    /// <paramref name="prepare"/>, when given, starts reading on a worker thread what the build will need.
+    /// </summary>
+    public void Register(string name, Action<World> build, Func<World, Task>? prepare = null)
+    {
+        builders[name] = build;
+        if (prepare is null)
+            preparers.Remove(name);
+        else
+            preparers[name] = prepare;
+    }
+
+    /// <summary>
+    /// Starts reading ahead what the scene will need (its file, its templates, their animations), so that its load,
+    /// when it comes, has less to do in its frame. The task ends when all is read (at once for a scene with nothing to
+    /// prepare).
+    /// </summary>
+    public Task Prepare(string name) => preparers.TryGetValue(name, out var prepare) ? prepare(world) : Task.CompletedTask;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 

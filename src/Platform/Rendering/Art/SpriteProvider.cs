@@ -62,6 +62,11 @@ public sealed class SpriteProvider : IResourceProvider
     /// <summary>How many prepared pictures are waiting to be served.</summary>
     public int PreloadedCount => preloaded.Count;
 
+    /// <summary>Pictures go to the GPU from the main thread: only other asset types may be asked for elsewhere.</summary>
+    public bool CanLoadOffMainThread(Type type) => !ServesPictures(type);
+
+    private static bool ServesPictures(Type type) => type.IsAssignableFrom(typeof(Sprite)) || type.IsAssignableFrom(typeof(Texture));
+
     /// <summary>
     /// The sprite (or texture) at <paramref name="path"/> under <see cref="ArtFolder"/>; a placeholder, with a logged
     /// error, when the picture is missing or broken; null for other paths and asset types.
@@ -69,7 +74,7 @@ public sealed class SpriteProvider : IResourceProvider
     public Asset? Load(string path, Type type)
     {
         bool wantsSprite = type.IsAssignableFrom(typeof(Sprite));
-        if (!wantsSprite && !type.IsAssignableFrom(typeof(Texture)))
+        if (!ServesPictures(type))
             return null;
         if (!ResourcePath.IsSafe(path) || !path.StartsWith(ArtFolder + "/", StringComparison.Ordinal))
             return null;

@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using Platform.Content;
+using Platform.Objects;
+using Platform.SceneData;
+using Platform.Testing;
+
+namespace Platform.Tests.SceneData;
+
+/// <summary>A component naming a template and a list of assets, as the game's spawners and tools do.</summary>
+public sealed class Spawner : Script
+{
+    public ObjectTemplate? prefab;
+    public List<TextAsset> notes = new();
+}
+
+public class SceneReadAheadTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly string content = Path.Combine(Path.GetTempPath(), "read-ahead-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host = new();
+    private readonly CountingProvider files;
+
+    public SceneReadAheadTests()
+    {
+        host.World.SceneTypes.RegisterAssembly(typeof(Everything).Assembly);
+        var folder = new ContentFolderProvider(content);
+        SceneLibrary.AddTemplateReader(folder);
+        folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
+        files = new CountingProvider(folder);
+        Write("Tools/Chair.template.yaml", "objects:\n  - name: Chair\n    components:\n      - type: Everything\n        text: notes/chair\n");
+        Write("Tools/Lamp.template.yaml", "objects:\n  - name: Lamp\n    components:\n      - type: Everything\n        table: { on: notes/on }\n");
+        foreach (var note in new[] { "chair", "on", "cushion", "first", "second" })
+            Write($"notes/{note}.txt", note);
+        Write("scenes/Room.scene.yaml", """
+            objects:
+              - name: Room
+                components:
+                  - type: Spawner
+                    prefab: Tools/Lamp
+                    notes: [notes/first, notes/second]
+                children:
+                  - template: Tools/Chair
+                    overrides:
+                      "": { components: { Everything: { settings: { label: soft } } } }
+                  - name: Cushion
+                    components:
+                      - type: Everything
+                        text: { asset: notes/cushion }
+            """);
+    }
+
+    private static readonly string[] RoomAssets =
+        ["Tools/Chair", "Tools/Lamp", "notes/chair", "notes/on", "notes/cushion", "notes/first", "notes/second"];
+
+    private void Write(string relative, string text)
+    {
+        var path = Path.Combine(content, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(content, recursive: true);
+    }
+
+    // Spins rather than blocks on the task: the frames run on this thread afterwards.
+    private void Prepared(string scene)
+    {
+        var reading = host.World.Scenes.Prepare(scene);
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, Patience));
+        Assert.True(reading.IsCompletedSuccessfully);
+    }
+
+    private void RegisterScenes(params IResourceProvider[] providers)
+    {
+        foreach (var provider in providers)
+            host.World.Resources.AddProvider(provider);
+        SceneLibrary.RegisterScenes(host.World.Scenes, Path.Combine(content, "scenes"));
+    }
+
+    [Fact]
+    public void APreparedSceneHasItsTemplatesAndTheirAssetsReadOnAWorkerAndTheLoadReadsNothingAgain()
+    {
+        RegisterScenes(files);
+        Prepared("Room");
+        Assert.Equal(RoomAssets.Order(), files.ReadOnWorker.Order());
+
+        host.World.Scenes.LoadScene("Room");
+        host.RunFrames(1);
+
+        Assert.Empty(files.ReadOnMainThread);
+        Assert.Equal(RoomAssets.Length, files.ReadOnWorker.Count);
+        Assert.Equal("chair", host.World.Find("Room/Chair")!.GetComponent<Everything>()!.text!.Text);
+        Assert.Equal("soft", host.World.Find("Room/Chair")!.GetComponent<Everything>()!.settings!.label);
+        Assert.Equal("cushion", host.World.Find("Room/Cushion")!.GetComponent<Everything>()!.text!.Text);
+        var spawner = host.World.Find("Room")!.GetComponent<Spawner>()!;
+        Assert.Equal(["first", "second"], spawner.notes.Select(note => note.Text));
+        Assert.Equal("on", host.World.Instantiate(spawner.prefab, spawner.Transform)!.GetComponent<Everything>()!.table["on"].Text);
+    }
+
+    [Fact]
+    public void NothingIsReadAheadPastAProviderThatMustLoadOnTheMainThread()
+    {
+        RegisterScenes(new MainThreadOnlyProvider(), files);
+        Prepared("Room");
+        Assert.Empty(files.ReadOnWorker);
+
+        host.World.Scenes.LoadScene("Room");
+        host.RunFrames(1);
+        Assert.Equal("chair", host.World.Find("Room/Chair")!.GetComponent<Everything>()!.text!.Text);
+        Assert.Contains("Tools/Chair", files.ReadOnMainThread);
+    }
+
+    [Theory]
+    [InlineData("scenes/Room.scene.yaml", "objects:\n  - name: X\n    position: nowhere\n", "Room.scene.yaml:3:")]
+    [InlineData("Tools/Chair.template.yaml", "objects:\n  - name: Chair\n    components:\n      - type: Missing\n", "Chair.template.yaml:4:")]
+    [InlineData("Tools/Chair.template.yaml", "objects: [unclosed\n", "Chair.template.yaml", "no template at 'Tools/Chair'")]
+    public void ABrokenFileReadAheadFailsTheLoadJustAsWithoutPreparing(string file, string text, string expected, string? alsoExpected = null)
+    {
+        host.Log.ExpectError(expected);
+        if (alsoExpected is not null)
+            host.Log.ExpectError(alsoExpected);
+        Write(file, text);
+        RegisterScenes(files);
+        Prepared("Room");
+
+        host.World.Scenes.LoadScene("Room");
+        host.RunFrames(1);
+        Assert.Null(host.World.Find("Room"));
+        Assert.NotEqual("Room", host.World.Scenes.ActiveScene.Name);
+    }
+
+    private sealed class CountingProvider(IResourceProvider inner) : IResourceProvider
+    {
+        private readonly int mainThread = Environment.CurrentManagedThreadId;
+        private readonly ConcurrentQueue<(string Path, bool OnWorker)> reads = new();
+
+        public List<string> ReadOnWorker => reads.Where(read => read.OnWorker).Select(read => read.Path).ToList();
+
+        public List<string> ReadOnMainThread => reads.Where(read => !read.OnWorker).Select(read => read.Path).ToList();
+
+        public Asset? Load(string path, Type type)
+        {
+            var asset = inner.Load(path, type);
+            if (asset is not null)
+                reads.Enqueue((path, Environment.CurrentManagedThreadId != mainThread));
+            return asset;
+        }
+
+        public bool CanLoadOffMainThread(Type type) => inner.CanLoadOffMainThread(type);
+    }
+
+    private sealed class MainThreadOnlyProvider : IResourceProvider
+    {
+        public Asset? Load(string path, Type type) => null;
+    }
+}
