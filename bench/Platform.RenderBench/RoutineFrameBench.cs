@@ -72,6 +72,7 @@ internal sealed class RoutineFrameBench : Game
         world.Logger.AddSink(new Logging.ConsoleLogSink());
         var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
         new ArtPreloader(art, world.Logger).Run("art");
+        CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(GpuRenderBackend).Assembly); // as the game does
         RenderSystem.Install(world, backend);
         world.Scenes.SceneLoaded += _ => backend.MakeSparePage(); // as the game does
         EventSystem.Install(world);

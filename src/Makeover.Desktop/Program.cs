@@ -46,6 +46,7 @@ using var window = new DesktopGame(world, settings, (w, progress) => GameContent
         w.Scenes.LoadScene(firstScene);
     else
         w.Logger.Error($"There is no scene '{firstScene}' to open.");
+    CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopGame).Assembly);
 });
 if (options.Autoplay)
     Makeover.Autoplay.Autoplayer.Install(world, options.AutoplaySeed ?? Environment.TickCount);
