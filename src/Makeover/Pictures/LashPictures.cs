@@ -15,5 +15,5 @@ internal sealed class LashPictures(SpriteProvider art) : IResourceProvider
     public Asset? Load(string path, Type type) =>
         path.StartsWith(AskedFor, StringComparison.Ordinal) ? art.Load(Drawn + path[AskedFor.Length..], type) : null;
 
-    public bool CanLoadOffMainThread(Type type) => art.CanLoadOffMainThread(type);
+    public bool CanLoadOffMainThread(string path, Type type) => art.CanLoadOffMainThread(path, type);
 }

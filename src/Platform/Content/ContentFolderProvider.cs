@@ -34,5 +34,5 @@ public sealed class ContentFolderProvider : IResourceProvider
         return null;
     }
 
-    public bool CanLoadOffMainThread(Type type) => true;
+    public bool CanLoadOffMainThread(string path, Type type) => true;
 }

@@ -17,6 +17,7 @@ public sealed class GeneratedResourceProvider : IResourceProvider
         return null;
     }
 
-    // A factory makes its asset on the main thread: only a type none of them makes can be asked for elsewhere.
-    public bool CanLoadOffMainThread(Type type) => !factories.Keys.Any(key => type.IsAssignableFrom(key.Type));
+    // A factory makes its asset on the main thread: only what none of them makes can be asked for elsewhere.
+    public bool CanLoadOffMainThread(string path, Type type) =>
+        !factories.Keys.Any(key => key.Path == path && type.IsAssignableFrom(key.Type));
 }

@@ -7,8 +7,8 @@ public interface IResourceProvider
     Asset? Load(string path, Type type);
 
     /// <summary>
-    /// True when a load of <paramref name="type"/> may run on a worker thread: the provider has no such assets, or it
-    /// reads them from files and touches nothing another thread uses.
+    /// True when a load of <paramref name="path"/> as a <paramref name="type"/> may run on a worker thread: the
+    /// provider has no such asset, or it reads it from files and touches nothing another thread uses.
     /// </summary>
-    bool CanLoadOffMainThread(Type type) => false;
+    bool CanLoadOffMainThread(string path, Type type) => false;
 }

@@ -38,8 +38,8 @@ public sealed class ResourceLoader
     }
 
     /// <summary>
-    /// From any thread: reads the asset ahead of its first <see cref="Load"/>, when every provider can read that type
-    /// off the main thread, and returns it (null when it is not read ahead or there is none). Its problems are logged
+    /// From any thread: reads the asset ahead of its first <see cref="Load"/>, when every provider can read it off the
+    /// main thread, and returns it (null when it is not read ahead or there is none). Its problems are logged
     /// when it is loaded.
     /// </summary>
     public Asset? ReadAhead(string path, Type type)
@@ -47,7 +47,7 @@ public sealed class ResourceLoader
         var key = (path, type);
         if (cache.TryGetValue(key, out var cached))
             return cached;
-        if (!providers.All(provider => provider.CanLoadOffMainThread(type)))
+        if (!providers.All(provider => provider.CanLoadOffMainThread(path, type)))
             return null;
         int count = providers.Count;
         return readAhead.GetOrAdd(key, _ => new Lazy<ReadResult>(() => Read(path, type, count))).Value.Asset;

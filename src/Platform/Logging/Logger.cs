@@ -1,6 +1,6 @@
 namespace Platform.Logging;
 
-/// <summary>The world's log: fans every entry out to its sinks.</summary>
+/// <summary>The world's log: fans every entry out to its sinks, one entry at a time, from any thread.</summary>
 public sealed class Logger
 {
     /// <summary>
@@ -11,9 +11,17 @@ public sealed class Logger
 
     private readonly List<ILogSink> sinks = new();
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (sinks)
+            sinks.Add(sink);
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (sinks)
+            sinks.Remove(sink);
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -26,8 +34,11 @@ public sealed class Logger
 #pragma warning disable RS0030 // The log's time stamps are the game's one wall clock: they are read by people, in local time.
         var entry = new LogEntry(level, Cap(message), DateTime.Now);
 #pragma warning restore RS0030
-        for (int i = 0; i < sinks.Count; i++)
-            sinks[i].Write(entry);
+        lock (sinks)
+        {
+            for (int i = 0; i < sinks.Count; i++)
+                sinks[i].Write(entry);
+        }
     }
 
     private static string Cap(string message) =>

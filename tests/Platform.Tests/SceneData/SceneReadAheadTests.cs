@@ -114,6 +114,26 @@ public class SceneReadAheadTests : IDisposable
         Assert.Contains("Tools/Chair", files.ReadOnMainThread);
     }
 
+    [Fact]
+    public void AnAssetMadeByCodeIsMadeOnTheMainThreadAndStillWinsOverTheFiles()
+    {
+        var generated = new GeneratedResourceProvider();
+        int madeOnWorker = 0, mainThread = Environment.CurrentManagedThreadId;
+        generated.Register("notes/first", () =>
+        {
+            madeOnWorker += Environment.CurrentManagedThreadId != mainThread ? 1 : 0;
+            return new TextAsset("notes/first", "made by code");
+        });
+        RegisterScenes(generated, files);
+        Prepared("Room");
+        Assert.Equal(RoomAssets.Where(path => path != "notes/first").Order(), files.ReadOnWorker.Order());
+
+        host.World.Scenes.LoadScene("Room");
+        host.RunFrames(1);
+        Assert.Equal(["made by code", "second"], host.World.Find("Room")!.GetComponent<Spawner>()!.notes.Select(note => note.Text));
+        Assert.Equal(0, madeOnWorker);
+    }
+
     [Theory]
     [InlineData("scenes/Room.scene.yaml", "objects:\n  - name: X\n    position: nowhere\n", "Room.scene.yaml:3:")]
     [InlineData("Tools/Chair.template.yaml", "objects:\n  - name: Chair\n    components:\n      - type: Missing\n", "Chair.template.yaml:4:")]
@@ -150,7 +170,7 @@ public class SceneReadAheadTests : IDisposable
             return asset;
         }
 
-        public bool CanLoadOffMainThread(Type type) => inner.CanLoadOffMainThread(type);
+        public bool CanLoadOffMainThread(string path, Type type) => inner.CanLoadOffMainThread(path, type);
     }
 
     private sealed class MainThreadOnlyProvider : IResourceProvider

@@ -62,10 +62,12 @@ public sealed class SpriteProvider : IResourceProvider
     /// <summary>How many prepared pictures are waiting to be served.</summary>
     public int PreloadedCount => preloaded.Count;
 
-    /// <summary>Pictures go to the GPU from the main thread: only other asset types may be asked for elsewhere.</summary>
-    public bool CanLoadOffMainThread(Type type) => !ServesPictures(type);
-
-    private static bool ServesPictures(Type type) => type.IsAssignableFrom(typeof(Sprite)) || type.IsAssignableFrom(typeof(Texture));
+    /// <summary>
+    /// A picture may be loaded on a worker thread (a scene read ahead): its file is read there, its pixels when it is
+    /// first drawn (a picture prepared before) or there too, and its problems go to the log, which takes them from any
+    /// thread.
+    /// </summary>
+    public bool CanLoadOffMainThread(string path, Type type) => true;
 
     /// <summary>
     /// The sprite (or texture) at <paramref name="path"/> under <see cref="ArtFolder"/>; a placeholder, with a logged
@@ -74,7 +76,7 @@ public sealed class SpriteProvider : IResourceProvider
     public Asset? Load(string path, Type type)
     {
         bool wantsSprite = type.IsAssignableFrom(typeof(Sprite));
-        if (!ServesPictures(type))
+        if (!wantsSprite && !type.IsAssignableFrom(typeof(Texture)))
             return null;
         if (!ResourcePath.IsSafe(path) || !path.StartsWith(ArtFolder + "/", StringComparison.Ordinal))
             return null;
