@@ -7,9 +7,10 @@ using YamlDotNet.RepresentationModel;
 namespace Platform.Rendering.Art;
 
 /// <summary>
-/// Reads an art folder's "manifest.yaml": a "sprites" list of entries with name, file, pivot [x, y], pixelsPerUnit and
-/// an optional border [left, bottom, right, top]. Other keys (notes and the like) are ignored. A broken entry or field
-/// is reported with its line and skipped (or given its default), so one typo never hides the rest of the folder.
+/// Reads an art folder's "manifest.yaml": a "sprites" list of entries with name, file, pivot [x, y], pixelsPerUnit, an
+/// optional border [left, bottom, right, top] and an optional detail (the share of the raster scale it is rasterized
+/// at). Other keys (notes and the like) are ignored. A broken entry or field is reported with its line and skipped (or
+/// given its default), so one typo never hides the rest of the folder.
 /// </summary>
 public static class ArtManifestReader
 {
@@ -98,6 +99,13 @@ public static class ArtManifestReader
                 entry = entry with { Border = new Vector4(b[0], b[1], b[2], b[3]) };
             else
                 problems.Add(string.Format(CultureInfo.InvariantCulture, where, borderNode.Start.Line) + ": border must be [left, bottom, right, top], none negative");
+        }
+        if (YamlNodes.Get(map, "detail") is { } detailNode)
+        {
+            if (Numbers(detailNode, 1) is { } d && d[0] > 0 && d[0] <= 1)
+                entry = entry with { Detail = d[0] };
+            else
+                problems.Add(string.Format(CultureInfo.InvariantCulture, where, detailNode.Start.Line) + ": detail must be a number above 0 and at most 1");
         }
         return entry;
     }

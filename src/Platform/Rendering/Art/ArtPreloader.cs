@@ -51,7 +51,7 @@ public sealed class ArtPreloader
             var (path, file) = pictures[i];
             var watch = Stopwatch.StartNew();
             warnings[i] = new List<string>();
-            var texture = provider.LoadTexture(file, scale, path, warnings[i], out var problem, out bool rasterized, keep: true);
+            var texture = provider.LoadTexture(file, scale, path, warnings[i], out var problem, out bool rasterized, keep: true, provider.DetailOf(path));
             timings[i] = new ArtPreloadTiming(path, watch.Elapsed, rasterized && texture is not null, texture is null ? $"'{file}': {problem}" : null);
             if (progress is not null)
             {

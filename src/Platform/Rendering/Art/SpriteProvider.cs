@@ -88,7 +88,7 @@ public sealed class SpriteProvider : IResourceProvider
             return Placeholder(path, scale, wantsSprite);
         }
         var warnings = new List<string>();
-        var texture = LoadTexture(file, scale, path, warnings, out var problem, out _);
+        var texture = LoadTexture(file, scale, path, warnings, out var problem, out _, detail: entry.Detail);
         foreach (var warning in warnings)
             logger.Warning(warning);
         if (texture is null)
@@ -98,14 +98,17 @@ public sealed class SpriteProvider : IResourceProvider
         }
         if (!wantsSprite)
             return texture;
-        // PNG pictures are drawn at their own resolution; only SVG follows the raster scale.
-        float textureScale = IsSvg(file) ? scale : 1f;
+        // PNG pictures are drawn at their own resolution; only SVG follows the raster scale (times its detail).
+        float textureScale = IsSvg(file) ? scale * entry.Detail : 1f;
         return new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), entry.Pivot, entry.PixelsPerUnit * textureScale, path)
         {
             RasterScale = textureScale,
             Border = entry.Border * textureScale,
         };
     }
+
+    /// <summary>The share of the raster scale a picture is rasterized at (its manifest's detail; 1 for most).</summary>
+    internal float DetailOf(string path) => Resolve(path, out _, out _).Detail;
 
     /// <summary>The manifest of an art folder given by resource path ("art/tools"); empty when the folder has none.</summary>
     public ArtManifest GetManifest(string folderPath) => manifests.GetOrAdd(folderPath, ReadManifest);
@@ -133,12 +136,17 @@ public sealed class SpriteProvider : IResourceProvider
 
     /// <summary>
     /// Reads a picture file into a texture: a prepared one, else (SVG) through the disk cache, else (PNG) decoded.
-    /// Safe on worker threads: nothing is logged, warnings are collected. With <paramref name="keep"/> the texture is
-    /// kept for the next load of the same bytes at the same scale (the preloader's work).
+    /// Safe on worker threads: nothing is logged, warnings are collected. An SVG is rasterized at <paramref name="scale"/>
+    /// × <paramref name="detail"/> (its manifest's share of the raster scale). With <paramref name="keep"/> the texture
+    /// is kept for the next load of the same bytes at the same scale (the preloader's work), unless the raster scale
+    /// changed meanwhile.
     /// </summary>
-    internal Texture? LoadTexture(string file, float scale, string name, List<string> warnings, out string? problem, out bool rasterized, bool keep = false)
+    internal Texture? LoadTexture(string file, float scale, string name, List<string> warnings, out string? problem, out bool rasterized,
+        bool keep = false, float detail = 1f)
     {
         rasterized = false;
+        keep &= scale == rasterScale;
+        scale *= detail;
         byte[] bytes;
         try
         {
@@ -156,7 +164,7 @@ public sealed class SpriteProvider : IResourceProvider
             problem = null;
             return ready;
         }
-        if (keep && svg && scale == rasterScale && Cache.CachedSize(bytes, scale) is var (width, height))
+        if (keep && svg && Cache.CachedSize(bytes, scale) is var (width, height))
         {
             // Rasterized before: the prepared picture needs only its size until it is drawn.
             problem = null;
@@ -166,7 +174,7 @@ public sealed class SpriteProvider : IResourceProvider
         if (texture is null)
             return null;
         texture.ReadBackFrom(() => ReadBack(file, svg, scale, name));
-        if (keep && scale == rasterScale)
+        if (keep)
         {
             // Prepared, not yet wanted: the pixels are read again from the cache when the picture is first drawn.
             texture.ReleasePixels();

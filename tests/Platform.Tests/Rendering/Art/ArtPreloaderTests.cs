@@ -18,6 +18,7 @@ public class ArtPreloaderTests
         art.WriteBytes("art/fx/square.png", png.EncodeToPng());
         art.Write("art/fx/notes.txt", "not a picture");
         var broken = art.Write("art/fx/broken.svg", "<svg");
+        art.Write("art/fx/deep/manifest.yaml", "sprites:\n  - name: dot11\n    detail: 0.5\n");
         art.Host.Log.ExpectError(broken);
         art.Provider.RasterScale = 1.5f;
         art.Host.World.Resources.AddProvider(art.Provider);
@@ -39,7 +40,7 @@ public class ArtPreloaderTests
         {
             var sprite = art.Host.World.Resources.Load<Sprite>($"art/fx/{(i < 6 ? "" : "deep/")}dot{i:00}")!;
             Assert.False(sprite.IsPlaceholder);
-            Assert.Equal((int)MathF.Ceiling((20 + i) * 1.5f), sprite.Texture.Width);
+            Assert.Equal((int)MathF.Ceiling((20 + i) * 1.5f * (i == 11 ? 0.5f : 1f)), sprite.Texture.Width);
             Assert.True(Color.TryParse(Colours[i % Colours.Length], out var expected));
             Assert.Equal(expected, sprite.Texture.GetPixelBilinear(0.5f, 0.5f));
         }

@@ -25,6 +25,10 @@ public class SpriteProviderTests
             pivot: [0, 0]
             pixelsPerUnit: 20
             border: [2, 2, 2, 2]
+          - name: overlay
+            pixelsPerUnit: 50
+            border: [10, 4, 6, 8]
+            detail: 0.5
         """;
 
     [Theory]
@@ -51,6 +55,13 @@ public class SpriteProviderTests
         Assert.Equal(new Vector4(10, 4, 6, 8) * scale, panel.Border);
         Assert.Equal(new Vector2(0.8f, 0.8f), panel.Size);
         Assert.Equal(new Vector2(40, 40), panel.DesignSize);
+
+        // Rasterized at half the scale: fewer texture pixels, the same size in the world and in a layout.
+        art.Write("art/ui/overlay.svg", ArtFixture.RedCircle);
+        var overlay = art.Host.World.Resources.Load<Sprite>("art/ui/overlay")!;
+        Assert.Equal((20 * scale, scale / 2), (overlay.Texture.Width, overlay.RasterScale));
+        Assert.Equal((25 * scale, new Vector4(10, 4, 6, 8) * scale / 2), (overlay.PixelsPerUnit, overlay.Border));
+        Assert.Equal((panel.Size, panel.DesignSize), (overlay.Size, overlay.DesignSize));
 
         // Found by its file although its name differs.
         var byFile = art.Host.World.Resources.Load<Sprite>("art/ui/by_file")!;
@@ -120,17 +131,18 @@ public class SpriteProviderTests
     public void ManifestMistakesAreLoggedWithTheirLineAndTheRestStillApplies()
     {
         using var art = new ArtFixture();
-        var manifest = art.Write("art/ui/manifest.yaml", "sprites:\n  - name: plain\n    pivot: [1]\n    pixelsPerUnit: 25\n");
+        var manifest = art.Write("art/ui/manifest.yaml", "sprites:\n  - name: plain\n    pivot: [1]\n    pixelsPerUnit: 25\n    detail: 1.5\n");
         art.Write("art/ui/plain.svg", ArtFixture.RedCircle);
         art.Write("art/room/manifest.yaml", "sprites: [ {name: x, pivot: [0, 0] ");
         art.Write("art/room/wall.svg", ArtFixture.RedCircle);
         art.Host.Log.ExpectError($"{manifest}:3");
+        art.Host.Log.ExpectError($"{manifest}:5");
         art.Host.Log.ExpectError(Path.Combine(art.ContentRoot, "art/room/manifest.yaml"));
 
         var plain = (Sprite)art.Provider.Load("art/ui/plain", typeof(Sprite))!;
         var wall = (Sprite)art.Provider.Load("art/room/wall", typeof(Sprite))!;
 
-        Assert.Equal((new Vector2(0.5f, 0.5f), 25f), (plain.Pivot, plain.PixelsPerUnit));
+        Assert.Equal((new Vector2(0.5f, 0.5f), 25f, 40), (plain.Pivot, plain.PixelsPerUnit, plain.Texture.Width));
         Assert.False(wall.IsPlaceholder);
         Assert.Equal(100f, wall.PixelsPerUnit);
         // Read once: loading again does not report the manifest again.
