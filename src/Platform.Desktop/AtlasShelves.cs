@@ -14,7 +14,7 @@ internal sealed class AtlasShelves
     private readonly int pageSize;
     private readonly int maxPages;
     private readonly IAtlasPageEvents? owner;
-    private readonly List<(ShelfPacker Pictures, ShelfPacker Band)> pages = new();
+    private readonly List<(SkylinePacker Pictures, SkylinePacker Band)> pages = new();
 
     public AtlasShelves(int pageSize, int maxPages, IAtlasPageEvents? owner = null)
     {
@@ -86,8 +86,8 @@ internal sealed class AtlasShelves
         if (PageCount == pages.Count)
         {
             int bandHeight = pageSize / 8;
-            pages.Add((new ShelfPacker(new Rectangle(0, 0, pageSize, pageSize - bandHeight)),
-                new ShelfPacker(new Rectangle(0, pageSize - bandHeight, pageSize, bandHeight))));
+            pages.Add((new SkylinePacker(new Rectangle(0, 0, pageSize, pageSize - bandHeight)),
+                new SkylinePacker(new Rectangle(0, pageSize - bandHeight, pageSize, bandHeight))));
         }
         pages[PageCount].Pictures.Reset();
         pages[PageCount].Band.Reset();

@@ -6,7 +6,7 @@ using PlatformTexture = Platform.Rendering.Texture;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Keeps every CPU texture on the GPU in a few large atlas pages (packed in shelves, with their edge pixels repeated
+/// Keeps every CPU texture on the GPU in a few large atlas pages (packed under a skyline, with their edge pixels repeated
 /// around them so bilinear filtering does not bleed), so a frame draws from as few GPU textures as can hold what it
 /// shows. New pictures go to the newest page only, so the pages follow the order pictures are first drawn in, which
 /// is mostly the order they are drawn in every frame: runs of quads stay on one page. The newest page keeps a band for
@@ -223,7 +223,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     // be written over.
     private Texture2D SetAside(GlTextureCopier gpu, Texture2D page, (int From, int To, long Bytes)[] moves, bool[] written)
     {
-        var packer = new ShelfPacker(new Rectangle(0, 0, pageSize, pageSize));
+        var packer = new SkylinePacker(new Rectangle(0, 0, pageSize, pageSize));
         var spots = new Dictionary<int, Point>();
         bool packed = true;
         for (int i = 0; i < live.Count; i++)

@@ -1,6 +1,7 @@
 using Platform.Animation;
 using Platform.Localization;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.SceneData;
 using Platform.Testing;
 
@@ -29,6 +30,18 @@ public class ContentLoadTests
         host.World.Scenes.LoadScene(scene);
         host.RunFrames(3);
         Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
+        AssertTheWorldDrawsItsArtAtFullDetail(host);
+    }
+
+    // Pictures rasterized below the room's scale (the curtain's, the UI's) are for canvases that never zoom in; the
+    // world's camera does, so a sprite renderer showing one would draw it blurred.
+    private static void AssertTheWorldDrawsItsArtAtFullDetail(HeadlessHost host)
+    {
+        var renderers = new List<SpriteRenderer>();
+        foreach (var root in host.World.RootObjects)
+            root.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.All(renderers.Where(r => r.Sprite is { IsPlaceholder: false }), r =>
+            Assert.True(r.Sprite!.RasterScale >= 1, $"'{r.GameObject.Name}' draws '{r.Sprite.Name}' at {r.Sprite.RasterScale} of the room's detail"));
     }
 
     [Fact]
@@ -46,6 +59,7 @@ public class ContentLoadTests
         Assert.NotNull(template);
         Assert.NotNull(host.World.Instantiate(template));
         host.RunFrames(2);
+        AssertTheWorldDrawsItsArtAtFullDetail(host);
     }
 
     public static TheoryData<string, string> ScenesAndTemplates

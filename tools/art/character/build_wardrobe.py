@@ -131,6 +131,8 @@ NOTES = {"head": "behind each hairstyle button's tinted hair picture (same frame
 def main():
     os.makedirs(OUT_DIR, exist_ok=True)
     lines = ["# Pictures of the dress-up popups. Written by tools/art/character/build_wardrobe.py: run it, do not edit.",
+             "# Drawn only on the popups' canvas, which never zooms in as the room does: rasterized at 0.65 of its scale.",
+             "detail: 0.65",
              "sprites:"]
     for name, (box, body, width) in pictures().items():
         with open(os.path.join(OUT_DIR, name + ".svg"), "w") as f:

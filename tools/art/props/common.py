@@ -223,8 +223,11 @@ class Sheet:
         """Pivot from a point in image pixels (y down) to 0..1 from bottom-left."""
         return (round(x / w, 4), round(1 - y / h, 4))
 
-    def write_manifest(self, header):
-        lines = [f"# {line}" for line in header.splitlines()] + ["sprites:"]
+    def write_manifest(self, header, detail=None):
+        lines = [f"# {line}" for line in header.splitlines()]
+        if detail is not None:
+            lines.append(f"detail: {detail}")
+        lines.append("sprites:")
         for name, fn, pv, note, extra in self.entries:
             lines.append(f"  - name: {name}")
             lines.append(f"    file: {fn}")

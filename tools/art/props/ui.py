@@ -353,7 +353,10 @@ def build():
     add_grownup_sprites(sh)
     add_story_sprites(sh)
 
-    sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.")
+    sh.write_manifest("UI sprites. Pivot is 0..1 from the bottom-left; 9-slice borders are [left, bottom, right, top] in pixels.\n"
+                      "The canvases show a design pixel as one pixel of a 1080-high screen and never zoom in as the room does (5.4 / 3.5\n"
+                      "times that): the pictures are rasterized at 0.65 of the room's scale, as many texture pixels as the screen shows.",
+                      detail=0.65)
 
 
 if __name__ == "__main__":

@@ -6,9 +6,13 @@ public sealed class ArtManifest
     private readonly Dictionary<string, ArtManifestEntry> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ArtManifestEntry> byFile = new(StringComparer.Ordinal);
 
-    /// <summary>A manifest of <paramref name="entries"/>; when a name or file repeats, the first entry wins.</summary>
-    public ArtManifest(IEnumerable<ArtManifestEntry> entries)
+    /// <summary>
+    /// A manifest of <paramref name="entries"/>; when a name or file repeats, the first entry wins. Pictures of the
+    /// folder it does not list are rasterized at <paramref name="detail"/> (see <see cref="ArtManifestEntry.Detail"/>).
+    /// </summary>
+    public ArtManifest(IEnumerable<ArtManifestEntry> entries, float detail = 1f)
     {
+        Detail = detail;
         foreach (var entry in entries)
         {
             byName.TryAdd(entry.Name, entry);
@@ -18,6 +22,9 @@ public sealed class ArtManifest
 
     /// <summary>A folder without a manifest.</summary>
     public static ArtManifest Empty { get; } = new(Array.Empty<ArtManifestEntry>());
+
+    /// <summary>The folder's detail: that of every picture without one of its own.</summary>
+    public float Detail { get; }
 
     /// <summary>Every entry, once each.</summary>
     public IEnumerable<ArtManifestEntry> Entries => byName.Values;

@@ -9,7 +9,8 @@ namespace Platform.Rendering.Art;
 /// <summary>
 /// Reads an art folder's "manifest.yaml": a "sprites" list of entries with name, file, pivot [x, y], pixelsPerUnit, an
 /// optional border [left, bottom, right, top] and an optional detail (the share of the raster scale it is rasterized
-/// at). Other keys (notes and the like) are ignored. A broken entry or field is reported with its line and skipped (or
+/// at; a "detail" at the top is the folder's, for every picture without its own). Other keys (notes and the like) are
+/// ignored. A broken entry or field is reported with its line and skipped (or
 /// given its default), so one typo never hides the rest of the folder.
 /// </summary>
 public static class ArtManifestReader
@@ -29,19 +30,20 @@ public static class ArtManifestReader
             problems.Add($"{fileName}:{stream.Documents[0].RootNode.Start.Line}: expected a mapping with a 'sprites' list");
             return ArtManifest.Empty;
         }
+        float detail = Detail(root, 1f, $"{fileName}:{{0}}", problems);
         var spritesNode = YamlNodes.Get(root, "sprites");
         if (spritesNode is null)
-            return ArtManifest.Empty;
+            return new ArtManifest([], detail);
         if (spritesNode is not YamlSequenceNode sprites)
         {
             problems.Add($"{fileName}:{spritesNode.Start.Line}: 'sprites' must be a list");
-            return ArtManifest.Empty;
+            return new ArtManifest([], detail);
         }
         var entries = new List<ArtManifestEntry>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var node in sprites.Children)
         {
-            var entry = ReadEntry(node, fileName, problems);
+            var entry = ReadEntry(node, fileName, detail, problems);
             if (entry is null)
                 continue;
             if (!names.Add(entry.Name))
@@ -51,10 +53,21 @@ public static class ArtManifestReader
             }
             entries.Add(entry);
         }
-        return new ArtManifest(entries);
+        return new ArtManifest(entries, detail);
     }
 
-    private static ArtManifestEntry? ReadEntry(YamlNode node, string fileName, List<string> problems)
+    // A detail of the folder (at the top) or of one picture: above 0, at most 1; a wrong one is reported and not used.
+    private static float Detail(YamlMappingNode map, float otherwise, string where, List<string> problems)
+    {
+        if (YamlNodes.Get(map, "detail") is not { } node)
+            return otherwise;
+        if (Numbers(node, 1) is { } d && d[0] > 0 && d[0] <= 1)
+            return d[0];
+        problems.Add(string.Format(CultureInfo.InvariantCulture, where, node.Start.Line) + ": detail must be a number above 0 and at most 1");
+        return otherwise;
+    }
+
+    private static ArtManifestEntry? ReadEntry(YamlNode node, string fileName, float folderDetail, List<string> problems)
     {
         long line = node.Start.Line;
         if (node is not YamlMappingNode map)
@@ -100,14 +113,7 @@ public static class ArtManifestReader
             else
                 problems.Add(string.Format(CultureInfo.InvariantCulture, where, borderNode.Start.Line) + ": border must be [left, bottom, right, top], none negative");
         }
-        if (YamlNodes.Get(map, "detail") is { } detailNode)
-        {
-            if (Numbers(detailNode, 1) is { } d && d[0] > 0 && d[0] <= 1)
-                entry = entry with { Detail = d[0] };
-            else
-                problems.Add(string.Format(CultureInfo.InvariantCulture, where, detailNode.Start.Line) + ": detail must be a number above 0 and at most 1");
-        }
-        return entry;
+        return entry with { Detail = Detail(map, folderDetail, where, problems) };
     }
 
     private static float[]? Numbers(YamlNode node, int count)

@@ -233,7 +233,7 @@ public sealed class SpriteProvider : IResourceProvider
             if (File.Exists(candidate))
             {
                 file = candidate;
-                return manifest.FindByFile(leaf + extension) ?? ArtManifestEntry.Default(leaf, leaf + extension);
+                return manifest.FindByFile(leaf + extension) ?? ArtManifestEntry.Default(leaf, leaf + extension) with { Detail = manifest.Detail };
             }
         }
         file = null;

@@ -74,6 +74,24 @@ public class SpriteProviderTests
     }
 
     [Fact]
+    public void AFolderDetailGoesToEveryPictureWithoutOneOfItsOwnAndAWrongOneIsReported()
+    {
+        using var art = new ArtFixture();
+        var manifest = art.Write("art/ui/manifest.yaml", "detail: 0.5\nsprites:\n  - name: listed\n  - name: sharp\n    detail: 1\n");
+        art.Write("art/room/manifest.yaml", "detail: 0\nsprites: []\n");
+        foreach (var picture in new[] { "ui/listed", "ui/sharp", "ui/unlisted", "room/wall" })
+            art.Write($"art/{picture}.svg", ArtFixture.RedCircle);
+        art.Provider.RasterScale = 2f;
+        art.Host.Log.ExpectError(Path.Combine(art.ContentRoot, "art/room/manifest.yaml") + ":1");
+
+        int Width(string path) => ((Sprite)art.Provider.Load(path, typeof(Sprite))!).Texture.Width;
+
+        Assert.Equal((40, 80, 40), (Width("art/ui/listed"), Width("art/ui/sharp"), Width("art/ui/unlisted")));
+        Assert.Equal(80, Width("art/room/wall"));
+        Assert.DoesNotContain(art.Host.Log.Errors, e => e.Contains(manifest));
+    }
+
+    [Fact]
     public void PngSpritesLoadAtTheirOwnResolution()
     {
         using var art = new ArtFixture();
