@@ -67,6 +67,7 @@ internal sealed class RoutineFrameBench : Game
         backend = new GpuRenderBackend(GraphicsDevice) { Recording = submitted };
         while (backend.MakePageAhead())
             ; // as the game does while it is being prepared
+        backend.WarmScreenCopy();
         world = new World(AppPaths.UnderRoot(dataRoot)) { ScreenSize = new System.Numerics.Vector2(1280, 720) };
         // The autoplayer's phases and the game's steps as they come, to follow a run that takes minutes.
         world.Logger.AddSink(new Logging.ConsoleLogSink());

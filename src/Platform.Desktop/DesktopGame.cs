@@ -130,6 +130,7 @@ public sealed class DesktopGame : Game
         started = true;
         while (backend!.MakePageAhead())
             ; // those the preparation was too quick to leave frames for
+        backend.WarmScreenCopy();
         onStart?.Invoke(World);
         memoryRelease.After(frameClock.Elapsed, StartUpSettleTime);
         return true;

@@ -54,6 +54,20 @@ internal sealed unsafe class GlScreenCopier : IDisposable
         return reading = new HeldCopy(this, width, height);
     }
 
+    /// <summary>
+    /// Copies a corner of the screen once, reads it back and lets it go, so that a software renderer has its copying
+    /// code ready for the first photo (made then, it took that frame about 35 ms). The photo's storage is made at the
+    /// photo's size.
+    /// </summary>
+    public void Warm()
+    {
+        using (var copy = Copy(WarmSize, WarmSize))
+            copy?.ReadStrip();
+        DeleteStorage();
+    }
+
+    private const int WarmSize = 16;
+
     // Storage of the screen's size, attached to the copier's own framebuffer; false (and none kept) when the GPU refuses it.
     private bool Store(int width, int height, uint screen)
     {

@@ -155,6 +155,9 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
         return new PlatformTexture(width, height, pixels, "Screen");
     }
 
+    /// <summary>Readies the screen copy ahead of the first photo (see <see cref="GlScreenCopier.Warm"/>).</summary>
+    public void WarmScreenCopy() => screenCopier?.Warm();
+
     public ScreenCopy? CopyScreen()
     {
         Flush();

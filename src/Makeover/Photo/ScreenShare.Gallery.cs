@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Platform.Device;
 using Platform.Device.Gallery;
+using Platform.Routines;
 
 namespace Makeover.Photo;
 
@@ -23,14 +24,21 @@ public sealed partial class ScreenShare
             gallery.OpenSettings();
         var now = WallClock.Of(World).GetLocalNow();
         var name = string.Format(CultureInfo.InvariantCulture, GalleryFileName, now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-        if (texture2D is null)
+        if (texture2D is not { } photo)
         {
             World.Logger.Error($"ScreenShare on '{Name}': there is no photo to save as '{name}'.");
             ShowMessage(saved: false);
             yield break;
         }
-        // A name already taken (two saves in one second) gets a number: an earlier photo is never overwritten.
-        gallery.SaveImageToAlbum(texture2D, GalleryAlbum, name, (saved, _) => ShowMessage(saved));
+        // A name already taken (two saves in one second) gets a number: an earlier photo is never overwritten. The
+        // picture is encoded and written in the background, so the frame of the tap does not wait for the file.
+        bool saved = false;
+        var work = BackgroundWork.Of(World).Start(() => gallery.SaveImageToAlbum(photo, GalleryAlbum, name, (done, _) => saved = done));
+        while (!work.IsCompleted)
+            yield return null;
+        if (work.IsFaulted)
+            World.Logger.Error($"ScreenShare on '{Name}': the photo could not be saved as '{name}': {work.Exception!.GetBaseException().Message}");
+        ShowMessage(saved && work.IsCompletedSuccessfully);
     }
 
     private IEnumerator TakeScreenShare()

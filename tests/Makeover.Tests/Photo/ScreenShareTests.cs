@@ -320,7 +320,7 @@ public class ScreenShareTests
     }
 
     [Fact]
-    public void OnAThreadOfTheirOwnThePhotosPicturesAreWrittenAndCollectedByALaterFrame()
+    public void OnAThreadOfTheirOwnThePhotosPicturesAndItsSavedCopyAreWrittenAndCollectedByALaterFrame()
     {
         using var scene = new PhotoScene();
         var started = new List<Task>();
@@ -338,14 +338,22 @@ public class ScreenShareTests
             return AtomicFile.CreateTemporary(path);
         };
 
+        void FinishTheWork()
+        {
+            scene.Host.RunFrames(1);
+            Assert.True(SpinWait.SpinUntil(() => started.All(t => t.IsCompleted), TimeSpan.FromSeconds(60)), "the background work did not end");
+            scene.Host.RunFrames(1);
+        }
         scene.Share.CameraButton(0);
-        scene.Host.RunFrames(1);
-        Assert.True(SpinWait.SpinUntil(() => started.All(t => t.IsCompleted), TimeSpan.FromSeconds(60)), "the background work did not end");
-        scene.Host.RunFrames(1);
+        FinishTheWork();
+        int photoWork = started.Count;
         scene.Press(1);
+        FinishTheWork();
 
         Assert.NotEqual(mainThread, writers["TempImage"]);
         Assert.NotEqual(mainThread, writers["Album0"]);
+        Assert.True(started.Count > photoWork, "the save was not background work");
+        Assert.Single(Directory.GetFiles(scene.GalleryFolder));
         Assert.True(scene.Saved.ActiveSelf);
     }
 
