@@ -7,19 +7,11 @@ namespace Platform.Tests.Animation;
 
 public class AnimationFormatTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "animation-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder folder = new("animation-");
 
     public void Dispose()
     {
-        if (Directory.Exists(content))
-            Directory.Delete(content, recursive: true);
-    }
-
-    private void Write(string relative, string text)
-    {
-        var path = Path.Combine(content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        folder.Dispose();
     }
 
     public static TheoryData<string, int, string, string> ControllerMistakes => new()
@@ -57,7 +49,7 @@ public class AnimationFormatTests : IDisposable
     [Fact]
     public void AContentFolderReadsControllersWithTheirClipsAndSceneDataGivesThemToAnimators()
     {
-        Write("Anim/Curtain.controller.yaml", """
+        folder.Write("Anim/Curtain.controller.yaml", """
             parameters:
               - { name: Shut, type: bool, default: true }
             layers:
@@ -68,16 +60,16 @@ public class AnimationFormatTests : IDisposable
                     clip: Anim/Clips/open
                     loop: true
             """);
-        Write("Anim/Clips/closed.anim.yaml", "length: 0.5\n");
-        Write("Anim/Clips/open.anim.yaml", """
+        folder.Write("Anim/Clips/closed.anim.yaml", "length: 0.5\n");
+        folder.Write("Anim/Clips/open.anim.yaml", """
             length: 1
             events:
               - { time: 0, function: Count, integer: 3 }
               - { time: 0.5, function: Amount, real: 0.25 }
             """);
-        Write("Broken.controller.yaml", "layers:\n  - states:\n      - name: a\n        clip: Anim/Clips/bad\n");
-        Write("Anim/Clips/bad.anim.yaml", "length: long\n");
-        var provider = new ContentFolderProvider(content);
+        folder.Write("Broken.controller.yaml", "layers:\n  - states:\n      - name: a\n        clip: Anim/Clips/bad\n");
+        folder.Write("Anim/Clips/bad.anim.yaml", "length: long\n");
+        var provider = new ContentFolderProvider(folder.Root);
         AnimationContent.AddReaders(provider, AnimatorFixture.Behaviours());
         using var host = new HeadlessHost(frameTime: 0.25f);
         host.World.Resources.AddProvider(provider);

@@ -17,22 +17,22 @@ public class SceneReadAheadTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly string content = Path.Combine(Path.GetTempPath(), "read-ahead-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder folder = new("read-ahead-");
     private readonly HeadlessHost host = new();
     private readonly CountingProvider files;
 
     public SceneReadAheadTests()
     {
         host.World.SceneTypes.RegisterAssembly(typeof(Everything).Assembly);
-        var folder = new ContentFolderProvider(content);
-        SceneLibrary.AddTemplateReader(folder);
-        folder.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
-        files = new CountingProvider(folder);
-        Write("Tools/Chair.template.yaml", "objects:\n  - name: Chair\n    components:\n      - type: Everything\n        text: notes/chair\n");
-        Write("Tools/Lamp.template.yaml", "objects:\n  - name: Lamp\n    components:\n      - type: Everything\n        table: { on: notes/on }\n");
+        var provider = new ContentFolderProvider(folder.Root);
+        SceneLibrary.AddTemplateReader(provider);
+        provider.AddReader(".txt", (file, path) => new TextAsset(path, File.ReadAllText(file)));
+        files = new CountingProvider(provider);
+        folder.Write("Tools/Chair.template.yaml", "objects:\n  - name: Chair\n    components:\n      - type: Everything\n        text: notes/chair\n");
+        folder.Write("Tools/Lamp.template.yaml", "objects:\n  - name: Lamp\n    components:\n      - type: Everything\n        table: { on: notes/on }\n");
         foreach (var note in new[] { "chair", "on", "cushion", "first", "second" })
-            Write($"notes/{note}.txt", note);
-        Write("scenes/Room.scene.yaml", """
+            folder.Write($"notes/{note}.txt", note);
+        folder.Write("scenes/Room.scene.yaml", """
             objects:
               - name: Room
                 components:
@@ -53,17 +53,10 @@ public class SceneReadAheadTests : IDisposable
     private static readonly string[] RoomAssets =
         ["Tools/Chair", "Tools/Lamp", "notes/chair", "notes/on", "notes/cushion", "notes/first", "notes/second"];
 
-    private void Write(string relative, string text)
-    {
-        var path = Path.Combine(content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
-
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(content, recursive: true);
+        folder.Dispose();
     }
 
     // Spins rather than blocks on the task: the frames run on this thread afterwards.
@@ -78,7 +71,7 @@ public class SceneReadAheadTests : IDisposable
     {
         foreach (var provider in providers)
             host.World.Resources.AddProvider(provider);
-        SceneLibrary.RegisterScenes(host.World.Scenes, Path.Combine(content, "scenes"));
+        SceneLibrary.RegisterScenes(host.World.Scenes, Path.Combine(folder.Root, "scenes"));
     }
 
     [Fact]
@@ -143,7 +136,7 @@ public class SceneReadAheadTests : IDisposable
         host.Log.ExpectError(expected);
         if (alsoExpected is not null)
             host.Log.ExpectError(alsoExpected);
-        Write(file, text);
+        folder.Write(file, text);
         RegisterScenes(files);
         Prepared("Room");
 

@@ -8,16 +8,16 @@ namespace Platform.Tests.SceneData;
 
 public class TemplateTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "templates-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder folder = new("templates-");
     private readonly HeadlessHost host = new();
 
     public TemplateTests()
     {
         host.World.SceneTypes.RegisterAssembly(typeof(Everything).Assembly);
-        var provider = new ContentFolderProvider(content);
+        var provider = new ContentFolderProvider(folder.Root);
         SceneLibrary.AddTemplateReader(provider);
         host.World.Resources.AddProvider(provider);
-        Write("Tools/Brush.template.yaml", """
+        folder.Write("Tools/Brush.template.yaml", """
             objects:
               - name: Brush
                 position: [1, 0.5, 0]
@@ -33,17 +33,10 @@ public class TemplateTests : IDisposable
             """);
     }
 
-    private void Write(string relative, string text)
-    {
-        var path = Path.Combine(content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
-
     public void Dispose()
     {
         host.Dispose();
-        Directory.Delete(content, recursive: true);
+        folder.Dispose();
     }
 
     private ObjectTemplate Brush => host.World.Resources.Load<ObjectTemplate>("Tools/Brush")!;
@@ -111,7 +104,7 @@ public class TemplateTests : IDisposable
     public void ABrokenTemplateIsLoggedAndCreatesNothing()
     {
         host.Log.ExpectError("Bad.template.yaml:4:");
-        Write("Tools/Bad.template.yaml", "objects:\n  - name: Bad\n    components:\n      - type: Missing\n");
+        folder.Write("Tools/Bad.template.yaml", "objects:\n  - name: Bad\n    components:\n      - type: Missing\n");
         var tray = new GameObject(host.World, "Tray");
         Assert.Null(host.World.Instantiate(host.World.Resources.Load<ObjectTemplate>("Tools/Bad"), tray.Transform));
         Assert.Equal(0, tray.Transform.ChildCount);
@@ -121,9 +114,9 @@ public class TemplateTests : IDisposable
     public void SceneFilesAreRegisteredByNameAndABrokenOneFailsOnlyItsLoad()
     {
         host.Log.ExpectError("Broken.scene.yaml:3:");
-        Write("scenes/Menu.scene.yaml", "objects:\n  - name: MenuRoot\n    children:\n      - template: Tools/Brush\n");
-        Write("scenes/Broken.scene.yaml", "objects:\n  - name: X\n    position: nowhere\n");
-        SceneLibrary.RegisterScenes(host.World.Scenes, Path.Combine(content, "scenes"));
+        folder.Write("scenes/Menu.scene.yaml", "objects:\n  - name: MenuRoot\n    children:\n      - template: Tools/Brush\n");
+        folder.Write("scenes/Broken.scene.yaml", "objects:\n  - name: X\n    position: nowhere\n");
+        SceneLibrary.RegisterScenes(host.World.Scenes, Path.Combine(folder.Root, "scenes"));
 
         host.World.Scenes.LoadScene("Menu");
         host.RunFrames(1);
