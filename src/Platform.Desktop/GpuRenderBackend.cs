@@ -11,7 +11,7 @@ namespace Platform.Desktop;
 /// and a clip rectangle (upright quads are cut to their clip rectangle beforehand, so they need none). Colours and
 /// textures are premultiplied.
 /// </summary>
-internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposable
+internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IPacedUploads, IDisposable
 {
     private const int MaxQuads = 4096;
 
@@ -113,7 +113,8 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
 
     private void DrawBatched(in DrawQuad quad)
     {
-        var (texture, area) = atlas.Get(quad.Texture);
+        if (!atlas.TryGet(quad.Texture, out var texture, out var area))
+            return; // its picture goes to the GPU in a later frame, while the screen is covered
         if (texture != batchTexture || quad.Clip != batchClip || quadCount == MaxQuads)
         {
             Flush();
@@ -154,6 +155,13 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IDisposa
         ScreenPixels.MakeOpaque(pixels);
         return new PlatformTexture(width, height, pixels, "Screen");
     }
+
+    public bool ScreenCovered
+    {
+        set => atlas.PaceUploads = value;
+    }
+
+    public int PicturesWaiting => atlas.PicturesWaiting;
 
     /// <summary>Readies the screen copy ahead of the first photo (see <see cref="GlScreenCopier.Warm"/>).</summary>
     public void WarmScreenCopy() => screenCopier?.Warm();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -29,6 +30,11 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int IdleFrames = 600;
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
+
+    /// <summary>The time a paced frame spends uploading pictures, at most (the first one always goes).</summary>
+    public const int PacedUploadMilliseconds = 5;
+
+    private static readonly long PacedUploadTicks = Stopwatch.Frequency * PacedUploadMilliseconds / 1000;
 
     // Pages made ahead, while the game is being prepared: as many as the title and the room use together on a 720p
     // display, so the main game's load does not make one. Making a page is slow on a software renderer (a 4096 × 4096
@@ -63,6 +69,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private readonly Action flush;
     private long frame;
     private int drawsThisFrame;
+    private int waitingThisFrame;
+    private long uploadTicksThisFrame;
     private int ownDrawnThisFrame;
 
     /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
@@ -106,6 +114,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     {
         frame++;
         drawsThisFrame = 0;
+        waitingThisFrame = 0;
+        uploadTicksThisFrame = 0;
         OwnTexturesDrawn = ownDrawnThisFrame;
         ownDrawnThisFrame = 0;
         if (frame % SweepInterval != 0)
@@ -264,19 +274,42 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private static Rectangle Padded(Rectangle area) =>
         new(area.X - Padding, area.Y - Padding, area.Width + Padding * 2, area.Height + Padding * 2);
 
-    /// <summary>The GPU texture holding <paramref name="texture"/> and the place of its pixels there.</summary>
-    public (Texture2D Texture, Rectangle Area) Get(PlatformTexture texture)
+    /// <summary>
+    /// While set, a frame uploads pictures only until it has spent <see cref="PacedUploadMilliseconds"/> on them (the
+    /// first always goes), and <see cref="TryGet"/> leaves the rest for later frames: for a screen they do not show on.
+    /// </summary>
+    public bool PaceUploads { get; set; }
+
+    /// <summary>Pictures <see cref="TryGet"/> left waiting in the frame drawn last (until the next one starts).</summary>
+    public int PicturesWaiting => waitingThisFrame;
+
+    /// <summary>
+    /// The GPU texture holding <paramref name="texture"/> and the place of its pixels there, uploaded now if they are
+    /// not there yet; false, with nothing uploaded, when uploads are paced and this frame has had its share.
+    /// </summary>
+    public bool TryGet(PlatformTexture texture, out Texture2D gpu, out Rectangle area)
     {
         if (!entries.TryGetValue(texture, out var entry) || !entry.Placed || entry.Version != texture.Version ||
             entry.Area.Width != texture.Width || entry.Area.Height != texture.Height)
+        {
+            if (PaceUploads && uploadTicksThisFrame >= PacedUploadTicks)
+            {
+                waitingThisFrame++;
+                (gpu, area) = (null!, default);
+                return false;
+            }
+            long start = Stopwatch.GetTimestamp();
             entry = Store(texture, entry);
+            uploadTicksThisFrame += Stopwatch.GetTimestamp() - start;
+        }
         if (entry.LastUsed != frame)
         {
             ownDrawnThisFrame += entry.Own ? 1 : 0;
             entry.LastUsed = frame;
             entry.OrderInFrame = drawsThisFrame++;
         }
-        return (entry.Gpu, entry.Area);
+        (gpu, area) = (entry.Gpu, entry.Area);
+        return true;
     }
 
     // Places (or keeps the place of) a texture and uploads its pixels. An entry keeps its object while its texture

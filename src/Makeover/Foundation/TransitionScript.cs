@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform.Animation;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.SceneData;
 using TekoAPI;
 
@@ -57,7 +58,7 @@ public sealed class TransitionScript : NibSingleton<TransitionScript>
                 return;
             case STATE.OPEN:
                 bTransition = true;
-                PlayCurtain(OpeningStates);
+                StartCoroutine(OpenOnceDrawn());
                 return;
         }
     }
@@ -78,9 +79,31 @@ public sealed class TransitionScript : NibSingleton<TransitionScript>
         opencallback?.Invoke();
     }
 
+    // Behind the closed curtain the new scene's pictures go to the GPU a few a frame; the curtain opens once they all
+    // have (at most a second later), so none is missing from what it uncovers.
+    private IEnumerator OpenOnceDrawn()
+    {
+        var renderer = RenderSystem.Of(World);
+        if (renderer is { PacesUploads: true })
+        {
+            for (int frame = 0; frame < MostFramesAwaitingPictures; frame++)
+            {
+                yield return null;
+                if (renderer.PicturesWaiting == 0)
+                    break;
+            }
+            renderer.ScreenCovered = false;
+        }
+        PlayCurtain(OpeningStates);
+    }
+
+    private const int MostFramesAwaitingPictures = 60;
+
     public void endClosing()
     {
         bTransition = false;
+        if (RenderSystem.Of(World) is { } renderer)
+            renderer.ScreenCovered = true;
         if (sceneName.Length > 0)
         {
             StartCoroutine(changeScene());

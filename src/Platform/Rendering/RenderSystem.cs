@@ -36,8 +36,25 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>The render stage of a world, if it has one.</summary>
     public static RenderSystem? Of(World world) => world.GetService<RenderSystem>();
 
+    /// <summary>
+    /// Set while something opaque drawn last hides the whole screen (the curtain): a backend that can then spreads the
+    /// first uploads of the pictures beneath over a few frames (<see cref="IPacedUploads"/>).
+    /// </summary>
+    public bool ScreenCovered { get; set; }
+
+    /// <summary>
+    /// Whether pictures drawn beneath the cover may still be waiting to go to the GPU: the screen is covered and the
+    /// backend spreads their uploads. What uncovers the screen waits until <see cref="PicturesWaiting"/> is 0.
+    /// </summary>
+    public bool PacesUploads => ScreenCovered && Backend is IPacedUploads;
+
+    /// <summary>Quads the backend left out of the last frame because their pictures were still waiting.</summary>
+    public int PicturesWaiting => (Backend as IPacedUploads)?.PicturesWaiting ?? 0;
+
     public void Run(float deltaTime)
     {
+        if (Backend is IPacedUploads paced)
+            paced.ScreenCovered = ScreenCovered;
         Collect();
         var size = world.ScreenSize;
         var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black;
