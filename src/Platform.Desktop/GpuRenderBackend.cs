@@ -99,6 +99,14 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IPacedUp
 
     public void Draw(in DrawQuad quad)
     {
+        // Nothing of a quad beside the screen would show; leaving it out also keeps its picture off the GPU until it
+        // comes on (the curtain's clouds sliding in go up one pair a frame, not all four in its first). A picture
+        // already there is kept as if drawn, so one that slides out and back is not let go meanwhile.
+        if (IsOffScreen(quad))
+        {
+            atlas.KeepIfPlaced(quad.Texture);
+            return;
+        }
         if (quad.Clip is { } clip && QuadClipper.IsUpright(quad))
         {
             // Cut on the CPU instead of by a scissor rectangle, so clipped and unclipped quads share a draw call.
@@ -109,6 +117,15 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IPacedUp
             return;
         }
         DrawBatched(quad);
+    }
+
+    private bool IsOffScreen(in DrawQuad quad)
+    {
+        float minX = MathF.Min(MathF.Min(quad.BottomLeft.X, quad.BottomRight.X), MathF.Min(quad.TopRight.X, quad.TopLeft.X));
+        float maxX = MathF.Max(MathF.Max(quad.BottomLeft.X, quad.BottomRight.X), MathF.Max(quad.TopRight.X, quad.TopLeft.X));
+        float minY = MathF.Min(MathF.Min(quad.BottomLeft.Y, quad.BottomRight.Y), MathF.Min(quad.TopRight.Y, quad.TopLeft.Y));
+        float maxY = MathF.Max(MathF.Max(quad.BottomLeft.Y, quad.BottomRight.Y), MathF.Max(quad.TopRight.Y, quad.TopLeft.Y));
+        return maxX <= 0 || minX >= screenWidth || maxY <= 0 || minY >= screenHeight;
     }
 
     private void DrawBatched(in DrawQuad quad)

@@ -283,6 +283,13 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     /// <summary>Pictures <see cref="TryGet"/> left waiting in the frame drawn last (until the next one starts).</summary>
     public int PicturesWaiting => waitingThisFrame;
 
+    /// <summary>Counts a picture as drawn this frame if it is on the GPU already (its quad is beside the screen), uploading nothing.</summary>
+    public void KeepIfPlaced(PlatformTexture texture)
+    {
+        if (entries.TryGetValue(texture, out var entry) && entry.Placed && entry.LastUsed != frame)
+            MarkDrawn(entry);
+    }
+
     /// <summary>
     /// The GPU texture holding <paramref name="texture"/> and the place of its pixels there, uploaded now if they are
     /// not there yet; false, with nothing uploaded, when uploads are paced and this frame has had its share.
@@ -305,11 +312,16 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         if (entry.LastUsed != frame)
         {
             ownDrawnThisFrame += entry.Own ? 1 : 0;
-            entry.LastUsed = frame;
-            entry.OrderInFrame = drawsThisFrame++;
+            MarkDrawn(entry);
         }
         (gpu, area) = (entry.Gpu, entry.Area);
         return true;
+    }
+
+    private void MarkDrawn(Entry entry)
+    {
+        entry.LastUsed = frame;
+        entry.OrderInFrame = drawsThisFrame++;
     }
 
     // Places (or keeps the place of) a texture and uploads its pixels. An entry keeps its object while its texture
