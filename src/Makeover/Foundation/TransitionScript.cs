@@ -23,6 +23,9 @@ public sealed class TransitionScript : NibSingleton<TransitionScript>
 
     public delegate void Callback();
 
+    // The longest the opening waits for the pictures behind the curtain: a second.
+    private const int MostFramesAwaitingPictures = 60;
+
     private static readonly string[] OpeningStates = { "opening", "opening2", "opening3" };
     private static readonly string[] ClosingStates = { "closing", "closing2", "closing3" };
 
@@ -96,8 +99,6 @@ public sealed class TransitionScript : NibSingleton<TransitionScript>
         }
         PlayCurtain(OpeningStates);
     }
-
-    private const int MostFramesAwaitingPictures = 60;
 
     public void endClosing()
     {
