@@ -15,8 +15,8 @@ public sealed partial class ScreenShare
     /// <summary>The saved photo's name; {0} is the local date and time, "yyyyMMdd-HHmmss".</summary>
     public const string GalleryFileName = "Screenshot_{0}_Pastel2.png";
 
-    // A save to the pictures folder is being written.
-    private bool savingToGallery;
+    // The last save to the pictures folder, written in the background.
+    private Task? galleryWrite;
 
     private IEnumerator TakeScreenShot()
     {
@@ -36,14 +36,12 @@ public sealed partial class ScreenShare
         // A name already taken (two saves in one second) gets a number: an earlier photo is never overwritten. The
         // picture is encoded and written in the background, so the frame of the tap does not wait for the file; a
         // second save waits for the first, so the two never pick the same free name.
-        while (savingToGallery)
+        while (galleryWrite is { IsCompleted: false })
             yield return null;
-        savingToGallery = true;
         bool saved = false;
-        var work = BackgroundWork.Of(World).Start(() => gallery.SaveImageToAlbum(photo, GalleryAlbum, name, (done, _) => saved = done));
+        var work = galleryWrite = BackgroundWork.Of(World).Start(() => gallery.SaveImageToAlbum(photo, GalleryAlbum, name, (done, _) => saved = done));
         while (!work.IsCompleted)
             yield return null;
-        savingToGallery = false;
         if (work.IsFaulted)
             World.Logger.Error($"ScreenShare on '{Name}': the photo could not be saved as '{name}': {work.Exception!.GetBaseException().Message}");
         ShowMessage(saved && work.IsCompletedSuccessfully);
