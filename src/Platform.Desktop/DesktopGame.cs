@@ -79,6 +79,7 @@ public sealed class DesktopGame : Game
         base.Initialize();
         backend = new GpuRenderBackend(GraphicsDevice);
         RenderSystem.Install(World, backend);
+        World.Resources.ReadsPixelsAhead = true;
         World.Scenes.SceneLoaded += _ => backend.MakeSparePage();
         EventSystem.Install(World);
         Physics2DSystem.Install(World);

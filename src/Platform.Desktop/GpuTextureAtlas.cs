@@ -309,6 +309,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             entry = Store(texture, entry);
             uploadTicksThisFrame += Stopwatch.GetTimestamp() - start;
         }
+        else if (texture.HoldsPixels)
+        {
+            texture.ReleasePixels(); // read ahead for an upload it turned out not to need
+        }
         if (entry.LastUsed != frame)
         {
             ownDrawnThisFrame += entry.Own ? 1 : 0;

@@ -18,6 +18,12 @@ public sealed class ResourceLoader
 
     public IReadOnlyList<IResourceProvider> Providers => providers;
 
+    /// <summary>
+    /// Whether reading a scene ahead reads the pixels of its pictures too, for a renderer that uploads them (a large one
+    /// takes longer to read than a frame has); a world that draws nothing leaves them unread.
+    /// </summary>
+    public bool ReadsPixelsAhead { get; set; }
+
     public void AddProvider(IResourceProvider provider) => providers.Add(provider);
 
     public T? Load<T>(string path) where T : Asset => (T?)Load(path, typeof(T));

@@ -89,6 +89,19 @@ public sealed class Texture : Asset
     }
 
     /// <summary>
+    /// Reads the pixels of a picture from a file now when they are not held, so that its first upload need not (for a
+    /// worker thread reading ahead what a scene will show). Pixels that became the texture's own meanwhile are kept.
+    /// </summary>
+    internal void ReadPixelsAhead()
+    {
+        if (pixels is not null || reload is not { } read)
+            return;
+        var data = read();
+        if (data is not null && data.Length == Width * Height * 4)
+            Interlocked.CompareExchange(ref pixels, data, null);
+    }
+
+    /// <summary>
     /// Says where the pixels can be read back from after a release: <paramref name="read"/> gives them (in the same
     /// layout and size), or null when it cannot, and then the texture shows transparent.
     /// </summary>

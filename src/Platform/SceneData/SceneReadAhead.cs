@@ -1,4 +1,5 @@
 using Platform.Content;
+using Platform.Rendering;
 using Platform.Yaml;
 using YamlDotNet.RepresentationModel;
 
@@ -6,7 +7,8 @@ namespace Platform.SceneData;
 
 /// <summary>
 /// Reads ahead, on a worker thread, the assets a scene or template file names: the templates it places (and theirs),
-/// and the assets its components' fields name, templates among them. Only what can be read off the main thread is
+/// and the assets its components' fields name, templates among them, and pictures with their pixels where the loader
+/// asks for them (<see cref="ResourceLoader.ReadsPixelsAhead"/>). Only what can be read off the main thread is
 /// (<see cref="ResourceLoader.ReadAhead"/>); anything this walk does not understand is left for the build to report.
 /// </summary>
 internal sealed class SceneReadAhead
@@ -113,8 +115,19 @@ internal sealed class SceneReadAhead
             return;
         if (type == typeof(ObjectTemplate))
             Template(path);
-        else
-            resources.ReadAhead(path, type);
+        else if (resources.ReadAhead(path, type) is { } asset && resources.ReadsPixelsAhead)
+            Pixels(asset);
+    }
+
+    private static void Pixels(Asset asset)
+    {
+        var texture = asset switch
+        {
+            Sprite sprite => sprite.Texture,
+            Texture picture => picture,
+            _ => null,
+        };
+        texture?.ReadPixelsAhead();
     }
 
     private static Type? ElementType(Type type) => type.IsArray ? type.GetElementType() : ValueReader.ListElementType(type);

@@ -56,8 +56,15 @@ public sealed class SceneManager
     /// <summary>Loads a scene at the start of the next frame.</summary>
     public void LoadScene(string name) => Request(name, background: false);
 
-    /// <summary>Loads a scene in the background; it is in place, and the operation done, on a later frame.</summary>
-    public SceneLoadOperation LoadSceneAsync(string name) => Request(name, background: true);
+    /// <summary>
+    /// Loads a scene in the background: what it needs starts being read at once (<see cref="Prepare"/>); it is in
+    /// place, and the operation done, on a later frame.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        _ = Prepare(name);
+        return Request(name, background: true);
+    }
 
     private SceneLoadOperation Request(string name, bool background)
     {

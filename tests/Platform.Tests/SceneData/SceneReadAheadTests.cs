@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Platform.Content;
 using Platform.Objects;
+using Platform.Rendering;
 using Platform.SceneData;
 using Platform.Testing;
 
@@ -11,6 +12,12 @@ public sealed class Spawner : Script
 {
     public ObjectTemplate? prefab;
     public List<TextAsset> notes = new();
+}
+
+/// <summary>A component showing a picture.</summary>
+public sealed class Painting : Script
+{
+    public Sprite? picture;
 }
 
 public class SceneReadAheadTests : IDisposable
@@ -144,6 +151,56 @@ public class SceneReadAheadTests : IDisposable
         host.RunFrames(1);
         Assert.Null(host.World.Find("Room"));
         Assert.NotEqual("Room", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APicturesPixelsAreReadAheadOnlyWhereTheLoaderAsksForThem(bool readsPixelsAhead)
+    {
+        var pictures = new LazyPictures();
+        host.World.Resources.ReadsPixelsAhead = readsPixelsAhead;
+        folder.Write("scenes/Gallery.scene.yaml", "objects:\n  - name: Wall\n    components:\n      - type: Painting\n        picture: pictures/sky\n");
+        RegisterScenes(pictures);
+        Prepared("Gallery");
+        Assert.Equal(readsPixelsAhead ? 1 : 0, pictures.ReadsOnWorker);
+
+        host.World.Scenes.LoadScene("Gallery");
+        host.RunFrames(1);
+        var texture = host.World.Find("Wall")!.GetComponent<Painting>()!.picture!.Texture;
+        Assert.Equal(readsPixelsAhead, texture.HoldsPixels);
+        Assert.Equal(LazyPictures.Red, texture.Pixels[0]);
+        Assert.Equal(1, pictures.Reads);
+    }
+
+    // Pictures whose pixels are read from their file only when first asked for, as the art's are.
+    private sealed class LazyPictures : IResourceProvider
+    {
+        public const byte Red = 200;
+
+        private readonly int mainThread = Environment.CurrentManagedThreadId;
+        private int reads;
+        private int readsOnWorker;
+
+        public int Reads => reads;
+
+        public int ReadsOnWorker => readsOnWorker;
+
+        public Asset? Load(string path, Type type)
+        {
+            if (type != typeof(Sprite))
+                return null;
+            var texture = new Texture(2, 2, path, () =>
+            {
+                Interlocked.Increment(ref reads);
+                if (Environment.CurrentManagedThreadId != mainThread)
+                    Interlocked.Increment(ref readsOnWorker);
+                return [.. Enumerable.Repeat(Red, 2 * 2 * 4)];
+            });
+            return Sprite.Create(texture, new System.Numerics.Vector2(0.5f, 0.5f), 100f, path);
+        }
+
+        public bool CanLoadOffMainThread(string path, Type type) => true;
     }
 
     private sealed class CountingProvider(IResourceProvider inner) : IResourceProvider

@@ -52,15 +52,21 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void ABackgroundLoadCompletesOnALaterFrameWithProgress()
+    public void ABackgroundLoadStartsPreparingAtOnceAndCompletesOnALaterFrameWithProgress()
     {
         using var host = new HeadlessHost();
-        host.World.Scenes.Register("Later", w => new GameObject(w, "later-object"));
+        int prepared = 0;
+        host.World.Scenes.Register("Later", w => new GameObject(w, "later-object"), _ =>
+        {
+            prepared++;
+            return Task.CompletedTask;
+        });
         var operation = host.World.Scenes.LoadSceneAsync("Later");
         bool completedEvent = false;
         operation.Completed += _ => completedEvent = true;
         Assert.False(operation.IsDone);
         Assert.Equal(0f, operation.Progress);
+        Assert.Equal(1, prepared);
 
         host.RunFrames(1);
         Assert.False(operation.IsDone);
