@@ -40,13 +40,15 @@ var settings = new DesktopSettings
     ShowStats = options.Stats,
     DevKeys = options.Dev,
 };
-using var window = new DesktopGame(world, settings, (w, progress) => GameContent.PrepareArt(w, art, firstScene, progress), w =>
+Task? otherArt = null;
+using var window = new DesktopGame(world, settings, (w, progress) => otherArt = GameContent.PrepareArt(w, art, firstScene, progress).Others, w =>
 {
     if (w.Scenes.IsRegistered(firstScene))
         w.Scenes.LoadScene(firstScene);
     else
         w.Logger.Error($"There is no scene '{firstScene}' to open.");
     CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopGame).Assembly);
+    Makeover.Autoplay.Rehearsal.Start(w, contentRoot, art.RasterScale, after: otherArt);
 });
 if (options.Autoplay)
     Makeover.Autoplay.Autoplayer.Install(world, options.AutoplaySeed ?? Environment.TickCount);

@@ -1,0 +1,34 @@
+using Makeover.Autoplay;
+using Makeover.ContentTests.Window;
+using Platform.Device;
+using Platform.Logging;
+using Platform.Testing;
+
+namespace Makeover.ContentTests;
+
+/// <summary>The routine rehearsed in a hidden world as the game starts: played to the end, leaving the player's files alone.</summary>
+public class RehearsalTests
+{
+    [Fact]
+    public void TheRoutinePlaysThroughWritingNothingOfThePlayersAndLeavesNoFolderBehind()
+    {
+        using var root = new TestFolder("makeover-rehearsal-");
+        var paths = AppPaths.UnderRoot(root.Path);
+        var leftOver = Path.Combine(paths.CacheFolder, Rehearsal.FolderName, "data");
+        Directory.CreateDirectory(leftOver);
+        File.WriteAllText(Path.Combine(leftOver, "album.kv"), "left by a rehearsal that was stopped");
+        var log = new LogCapture();
+        var logger = new Logger();
+        logger.AddSink(log);
+
+        Assert.True(Rehearsal.Run(paths, logger, ContentRepository.Content, rasterScale: 0.5f));
+
+        Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Contains(log.Entries, entry => entry.Message.StartsWith("Rehearsal: the routine played through", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(paths.CacheFolder, Rehearsal.FolderName)));
+        foreach (var players in new[] { paths.ConfigFolder, paths.DataFolder, paths.PicturesFolder })
+            Assert.False(Directory.Exists(players) && Directory.EnumerateFileSystemEntries(players, "*", SearchOption.AllDirectories).Any(),
+                $"the rehearsal wrote into {players}");
+        root.Passed();
+    }
+}
