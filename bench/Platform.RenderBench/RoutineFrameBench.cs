@@ -75,7 +75,7 @@ internal sealed class RoutineFrameBench : Game
         new ArtPreloader(art, world.Logger).Run("art");
         CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(GpuRenderBackend).Assembly); // as the game does
         // In the game the rehearsal plays while the splash shows; here it is waited for.
-        Rehearsal.Start(world, Path.Combine(AppContext.BaseDirectory, "content"), art.RasterScale).Join(TimeSpan.FromSeconds(60));
+        Rehearsal.Start(world, art).Join(TimeSpan.FromSeconds(60));
         RenderSystem.Install(world, backend);
         world.Resources.ReadsPixelsAhead = true; // as the game does
         world.Scenes.SceneLoaded += _ => backend.MakeSparePage(); // as the game does

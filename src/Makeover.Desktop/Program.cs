@@ -48,7 +48,7 @@ using var window = new DesktopGame(world, settings, (w, progress) => otherArt = 
     else
         w.Logger.Error($"There is no scene '{firstScene}' to open.");
     CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(DesktopGame).Assembly);
-    Makeover.Autoplay.Rehearsal.Start(w, contentRoot, art.RasterScale, after: otherArt);
+    Makeover.Autoplay.Rehearsal.Start(w, art, after: otherArt);
 });
 if (options.Autoplay)
     Makeover.Autoplay.Autoplayer.Install(world, options.AutoplaySeed ?? Environment.TickCount);

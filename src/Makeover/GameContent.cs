@@ -42,9 +42,16 @@ public static class GameContent
     /// </summary>
     public static SpriteProvider Install(World world, string contentRoot, float rasterScale = 1f)
     {
-        world.SceneTypes.RegisterAssembly(typeof(GameContent).Assembly);
         var cache = new ArtCache(Path.Combine(world.Paths.CacheFolder, "art"), world.Logger);
         var art = new SpriteProvider(contentRoot, cache, world.Logger) { RasterScale = rasterScale };
+        Install(world, contentRoot, art);
+        return art;
+    }
+
+    /// <summary>Installs the game's content into <paramref name="world"/> with the art of another world (<paramref name="art"/>).</summary>
+    public static void Install(World world, string contentRoot, SpriteProvider art)
+    {
+        world.SceneTypes.RegisterAssembly(typeof(GameContent).Assembly);
         world.Resources.AddProvider(art);
         world.Resources.AddProvider(new LashPictures(art));
         var generated = new GeneratedResourceProvider();
@@ -65,7 +72,6 @@ public static class GameContent
         SceneLibrary.RegisterScenes(world.Scenes, Path.Combine(contentRoot, "scenes"));
         TextServices.Install(world, Fonts(contentRoot, world));
         LocalizationSettings.Install(world, Path.Combine(contentRoot, "localization"));
-        return art;
     }
 
     /// <summary>

@@ -25,8 +25,9 @@ internal sealed class MemoryRelease
     /// <summary>Called every frame.</summary>
     public void Update(TimeSpan now)
     {
-        if (FreedMemory.TakeAnnouncement())
-            due ??= now + AnnouncementSettleTime;
+        // An announcement while a hand-back is due puts it off, rather than adding another (start-up work ending).
+        if (FreedMemory.TakeAnnouncement() && (due is not { } pending || pending < now + AnnouncementSettleTime))
+            due = now + AnnouncementSettleTime;
         long allocated = GC.GetTotalAllocatedBytes();
         if (due is { } when && now >= when)
         {

@@ -2,6 +2,7 @@ using Makeover.Autoplay;
 using Makeover.ContentTests.Window;
 using Platform.Device;
 using Platform.Logging;
+using Platform.Rendering.Art;
 using Platform.Testing;
 
 namespace Makeover.ContentTests;
@@ -21,7 +22,8 @@ public class RehearsalTests
         var logger = new Logger();
         logger.AddSink(log);
 
-        Assert.True(Rehearsal.Run(paths, logger, ContentRepository.Content, rasterScale: 0.5f));
+        var art = new SpriteProvider(ContentRepository.Content, new ArtCache(Path.Combine(paths.CacheFolder, "art"), logger), logger) { RasterScale = 0.5f };
+        Assert.True(Rehearsal.Run(paths, logger, art));
 
         Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
         Assert.Contains(log.Entries, entry => entry.Message.StartsWith("Rehearsal: the routine played through", StringComparison.Ordinal));

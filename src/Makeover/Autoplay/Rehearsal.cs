@@ -7,14 +7,14 @@ using Platform.Localization;
 using Platform.Logging;
 using Platform.Physics2D;
 using Platform.Rendering;
+using Platform.Rendering.Art;
 using Platform.UI.Events;
 
 namespace Makeover.Autoplay;
 
 /// <summary>
 /// The routine played once by the autoplayer in a hidden world while the game starts, on a background thread of low
-/// priority: no window, no sound, folders of its own for what it writes (removed afterwards), the game's caches read
-/// as they are. By the time the child gets there, the code of every part of the game has run once, so it is compiled
+/// priority: no window, no sound, folders of its own for what it writes (removed afterwards), the game's art and caches. By the time the child gets there, the code of every part of the game has run once, so it is compiled
 /// and its once-a-process work (reflection over the scene types, tables, spoken lines) is done: the first load of the
 /// main game no longer stops its frame to compile. Its errors go to the game's log; nothing else does.
 /// </summary>
@@ -33,10 +33,10 @@ public static class Rehearsal
     private static readonly TimeSpan ArtPatience = TimeSpan.FromMinutes(2);
 
     /// <summary>
-    /// Starts the rehearsal on a background thread once <paramref name="after"/> is over (the art being made, so
-    /// that the rehearsal finds it made); returns the thread.
+    /// Starts the rehearsal on a background thread once <paramref name="after"/> is over (the art being made, so that
+    /// the rehearsal finds it made), with the game's own art; returns the thread.
     /// </summary>
-    public static Thread Start(World game, string contentRoot, float rasterScale, Task? after = null)
+    public static Thread Start(World game, SpriteProvider art, Task? after = null)
     {
         var thread = new Thread(() =>
         {
@@ -49,7 +49,7 @@ public static class Rehearsal
             {
                 // the art that could not be made was reported where it was made
             }
-            Run(game.Paths, game.Logger, contentRoot, rasterScale);
+            Run(game.Paths, game.Logger, art);
         })
         {
             IsBackground = true,
@@ -61,7 +61,7 @@ public static class Rehearsal
     }
 
     /// <summary>Plays the routine once in a hidden world on this thread; true when it was played to the end.</summary>
-    public static bool Run(AppPaths gamePaths, Logger gameLog, string contentRoot, float rasterScale)
+    public static bool Run(AppPaths gamePaths, Logger gameLog, SpriteProvider art)
     {
         var folder = Path.Combine(gamePaths.CacheFolder, FolderName);
         var clock = Stopwatch.StartNew();
@@ -74,7 +74,7 @@ public static class Rehearsal
             var log = new Logger();
             log.AddSink(new ErrorsTo(gameLog));
             using (var world = new World(paths, log, Seed) { ScreenSize = new Vector2(1920, 1080) })
-                played = Play(world, contentRoot, rasterScale);
+                played = Play(world, art);
             gameLog.Info(played
                 ? $"Rehearsal: the routine played through in the background in {clock.Elapsed.TotalSeconds:0.0} s."
                 : $"Rehearsal: stopped after {MostGameSeconds:0} s of game time without reaching the album.");
@@ -86,13 +86,15 @@ public static class Rehearsal
         finally
         {
             Remove(folder);
+            // Its world went through far more memory than the game keeps.
+            FreedMemory.Announce();
         }
         return played;
     }
 
-    private static bool Play(World world, string contentRoot, float rasterScale)
+    private static bool Play(World world, SpriteProvider art)
     {
-        GameContent.Install(world, contentRoot, rasterScale);
+        GameContent.Install(world, art.ContentRoot, art);
         RenderSystem.Install(world, new NullRenderBackend());
         EventSystem.Install(world);
         Physics2DSystem.Install(world);
