@@ -82,6 +82,7 @@ internal sealed class RoutineFrameBench : Game
         EventSystem.Install(world);
         Physics2DSystem.Install(world);
         AudioSystem.Install(world, new SilentAudioBackend());
+        world.Scenes.Prepare("TitleScene").Wait(TimeSpan.FromSeconds(30)); // as the splash does while it plays
         world.Scenes.LoadScene("TitleScene");
         player = Autoplayer.Install(world, seed: 2027);
         // What the autoplayer allocates while it thinks is its own, not the game's: it is counted apart.

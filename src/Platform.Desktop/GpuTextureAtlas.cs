@@ -276,7 +276,8 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     /// <summary>
     /// While set, a frame uploads pictures only until it has spent <see cref="PacedUploadMilliseconds"/> on them (the
-    /// first always goes), and <see cref="TryGet"/> leaves the rest for later frames: for a screen they do not show on.
+    /// first strip always goes), a large picture in strips over as many frames as it takes, and <see cref="TryGet"/>
+    /// leaves the rest for later frames: for a screen they do not show on.
     /// </summary>
     public bool PaceUploads { get; set; }
 
@@ -292,22 +293,22 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     /// <summary>
     /// The GPU texture holding <paramref name="texture"/> and the place of its pixels there, uploaded now if they are
-    /// not there yet; false, with nothing uploaded, when uploads are paced and this frame has had its share.
+    /// not there yet; false when uploads are paced and its pixels are not all up (this frame has had its share, or the
+    /// strips of a large one go on in the next frames).
     /// </summary>
     public bool TryGet(PlatformTexture texture, out Texture2D gpu, out Rectangle area)
     {
+        (gpu, area) = (null!, default);
         if (!entries.TryGetValue(texture, out var entry) || !entry.Placed || entry.Version != texture.Version ||
             entry.Area.Width != texture.Width || entry.Area.Height != texture.Height)
         {
             if (PaceUploads && uploadTicksThisFrame >= PacedUploadTicks)
-            {
-                waitingThisFrame++;
-                (gpu, area) = (null!, default);
-                return false;
-            }
+                return Waiting(entry);
             long start = Stopwatch.GetTimestamp();
-            entry = Store(texture, entry);
+            entry = Store(texture, entry, PaceUploads ? start + PacedUploadTicks - uploadTicksThisFrame : long.MaxValue);
             uploadTicksThisFrame += Stopwatch.GetTimestamp() - start;
+            if (entry.Version != texture.Version)
+                return Waiting(entry); // the rest of its strips go up in the next frames
         }
         else if (texture.HoldsPixels)
         {
@@ -322,15 +323,26 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         return true;
     }
 
+    // A picture left waiting that has a place keeps it, as if drawn: no other takes its texture or its strips.
+    private bool Waiting(Entry? entry)
+    {
+        waitingThisFrame++;
+        if (entry is { Placed: true } && entry.LastUsed != frame)
+            MarkDrawn(entry);
+        return false;
+    }
+
     private void MarkDrawn(Entry entry)
     {
         entry.LastUsed = frame;
         entry.OrderInFrame = drawsThisFrame++;
     }
 
-    // Places (or keeps the place of) a texture and uploads its pixels. An entry keeps its object while its texture
-    // is drawn, across emptied pages and bands, so placing a picture again makes no garbage.
-    private Entry Store(PlatformTexture texture, Entry? entry)
+    // Places (or keeps the place of) a texture and uploads its pixels, strip by strip until the clock passes
+    // <paramref name="deadline"/> (at least one strip): the entry's version is the texture's once the last strip is
+    // up, and until then the next call goes on from where this one stopped. An entry keeps its object while its
+    // texture is drawn, across emptied pages and bands, so placing a picture again makes no garbage.
+    private Entry Store(PlatformTexture texture, Entry? entry, long deadline = long.MaxValue)
     {
         if (entry is null)
         {
@@ -338,7 +350,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             entries[texture] = entry;
         }
         Place(texture, entry);
-        Upload(texture, entry);
+        if (entry.UploadingVersion != texture.Version)
+            (entry.UploadingVersion, entry.RowsUploaded) = (texture.Version, 0);
+        if (!Upload(texture, entry, deadline))
+            return entry;
         texture.ReleasePixels(); // a picture from a file is read again if its pixels are wanted
         entry.Version = texture.Version;
         return entry;
@@ -414,8 +429,9 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     // Uploads through a pooled buffer of a few megabytes, with the edge pixels repeated into the padding around
     // packed ones: one upload for most textures (each is a wait for the GPU in the window library), a few strips for
-    // a large background, so no buffer its size is kept in the pool for good.
-    private static void Upload(PlatformTexture texture, Entry entry)
+    // a large background, so no buffer its size is kept in the pool for good. Goes on from the strip the last call
+    // stopped before, and stops after the strip that passes the deadline; true once the last one is up.
+    private static bool Upload(PlatformTexture texture, Entry entry, long deadline)
     {
         int pad = entry.Own ? 0 : Padding;
         int width = texture.Width + pad * 2, height = texture.Height + pad * 2;
@@ -423,7 +439,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         int stripRows = Math.Clamp(UploadStripBytes / rowBytes, 1, height);
         var source = texture.Pixels;
         var buffer = ArrayPool<byte>.Shared.Rent(stripRows * rowBytes);
-        for (int top = 0; top < height; top += stripRows)
+        for (int top = entry.RowsUploaded; top < height && (top == entry.RowsUploaded || Stopwatch.GetTimestamp() < deadline); top += stripRows)
         {
             int rows = Math.Min(stripRows, height - top);
             for (int row = 0; row < rows; row++)
@@ -439,8 +455,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
                 }
             }
             entry.Gpu.SetData(0, new Rectangle(entry.Area.X - pad, entry.Area.Y - pad + top, width, rows), buffer, 0, rows * rowBytes);
+            entry.RowsUploaded = top + rows;
         }
         ArrayPool<byte>.Shared.Return(buffer);
+        return entry.RowsUploaded >= height;
     }
 
     public void Dispose()
@@ -471,6 +489,11 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
         public int Version { get; set; } = -1;
 
+        /// <summary>The version whose strips are going up, and how many rows of it (padding included) are up.</summary>
+        public int UploadingVersion { get; set; } = -1;
+
+        public int RowsUploaded { get; set; }
+
         public long LastUsed { get; set; }
 
         /// <summary>How many textures were drawn before this one in the frame it was last drawn.</summary>
@@ -483,6 +506,7 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
             Own = own;
             InBand = inBand;
             Placed = true;
+            RowsUploaded = 0;
         }
     }
 }
