@@ -38,6 +38,8 @@ internal sealed class RoutineFrameBench : Game
     private readonly Dictionary<string, PhaseFrames> phases = new();
     private readonly List<string> order = new();
     private readonly Stopwatch clock = new();
+    private readonly Stopwatch running = Stopwatch.StartNew();
+    private readonly MemoryRelease memoryRelease = new();
     private World? world;
     private Autoplayer? player;
     private GpuRenderBackend? backend;
@@ -76,6 +78,9 @@ internal sealed class RoutineFrameBench : Game
         CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(GpuRenderBackend).Assembly); // as the game does
         // In the game the rehearsal plays while the splash shows; here it is waited for.
         Rehearsal.Start(world, art).Join(TimeSpan.FromSeconds(60));
+        // The memory the rehearsal went through is handed back as the game does it, under the splash.
+        memoryRelease.Update(running.Elapsed);
+        memoryRelease.Update(running.Elapsed + TimeSpan.FromSeconds(10));
         RenderSystem.Install(world, backend);
         world.Resources.ReadsPixelsAhead = true; // as the game does
         world.Scenes.SceneLoaded += _ => backend.MakeSparePage(); // as the game does
@@ -111,6 +116,7 @@ internal sealed class RoutineFrameBench : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             world.RunFrame(FrameTime);
+            memoryRelease.Update(running.Elapsed); // as the game does after each frame
             double work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             long autoplayer = input!.TakeBytes();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - autoplayer;

@@ -178,6 +178,11 @@ internal sealed class GpuRenderBackend : IRenderBackend, IScreenCopier, IPacedUp
         set => atlas.PaceUploads = value;
     }
 
+    public long FrameStarted
+    {
+        set => atlas.FrameStarted = value;
+    }
+
     public int PicturesWaiting => atlas.PicturesWaiting;
 
     /// <summary>Readies the screen copy ahead of the first photo (see <see cref="GlScreenCopier.Warm"/>).</summary>

@@ -31,10 +31,13 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private const int SweepInterval = 300;
     private const int UploadStripBytes = 4 << 20;
 
-    /// <summary>The time a paced frame spends uploading pictures, at most (the first one always goes).</summary>
-    public const int PacedUploadMilliseconds = 5;
+    /// <summary>
+    /// How old a paced frame may be (its game work counted) and still send pictures up: a frame that old already (a
+    /// scene's load) sends none, and one that gets there stops after the strip it is on.
+    /// </summary>
+    public const int PacedFrameMilliseconds = 10;
 
-    private static readonly long PacedUploadTicks = Stopwatch.Frequency * PacedUploadMilliseconds / 1000;
+    private static readonly long PacedFrameTicks = Stopwatch.Frequency * PacedFrameMilliseconds / 1000;
 
     // Pages made ahead, while the game is being prepared: as many as the title and the room use together on a 720p
     // display, so the main game's load does not make one. Making a page is slow on a software renderer (a 4096 × 4096
@@ -70,7 +73,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
     private long frame;
     private int drawsThisFrame;
     private int waitingThisFrame;
-    private long uploadTicksThisFrame;
     private int ownDrawnThisFrame;
 
     /// <param name="maxTextureSize">The largest texture side the GPU takes.</param>
@@ -115,7 +117,6 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         frame++;
         drawsThisFrame = 0;
         waitingThisFrame = 0;
-        uploadTicksThisFrame = 0;
         OwnTexturesDrawn = ownDrawnThisFrame;
         ownDrawnThisFrame = 0;
         if (frame % SweepInterval != 0)
@@ -275,11 +276,14 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         new(area.X - Padding, area.Y - Padding, area.Width + Padding * 2, area.Height + Padding * 2);
 
     /// <summary>
-    /// While set, a frame uploads pictures only until it has spent <see cref="PacedUploadMilliseconds"/> on them (the
-    /// first strip always goes), a large picture in strips over as many frames as it takes, and <see cref="TryGet"/>
+    /// While set, a frame uploads pictures only until it is <see cref="PacedFrameMilliseconds"/> old (counted from
+    /// <see cref="FrameStarted"/>), a large picture in strips over as many frames as it takes, and <see cref="TryGet"/>
     /// leaves the rest for later frames: for a screen they do not show on.
     /// </summary>
     public bool PaceUploads { get; set; }
+
+    /// <summary>The <see cref="Stopwatch"/> timestamp at which the frame being drawn began.</summary>
+    public long FrameStarted { get; set; }
 
     /// <summary>Pictures <see cref="TryGet"/> left waiting in the frame drawn last (until the next one starts).</summary>
     public int PicturesWaiting => waitingThisFrame;
@@ -302,11 +306,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
         if (!entries.TryGetValue(texture, out var entry) || !entry.Placed || entry.Version != texture.Version ||
             entry.Area.Width != texture.Width || entry.Area.Height != texture.Height)
         {
-            if (PaceUploads && uploadTicksThisFrame >= PacedUploadTicks)
+            long deadline = PaceUploads ? FrameStarted + PacedFrameTicks : long.MaxValue;
+            if (Stopwatch.GetTimestamp() >= deadline)
                 return Waiting(entry);
-            long start = Stopwatch.GetTimestamp();
-            entry = Store(texture, entry, PaceUploads ? start + PacedUploadTicks - uploadTicksThisFrame : long.MaxValue);
-            uploadTicksThisFrame += Stopwatch.GetTimestamp() - start;
+            entry = Store(texture, entry, deadline);
             if (entry.Version != texture.Version)
                 return Waiting(entry); // the rest of its strips go up in the next frames
         }

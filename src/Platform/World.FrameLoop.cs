@@ -7,6 +7,9 @@ public sealed partial class World
 {
     private readonly List<IFrameSystem>[] systems = NewStages();
 
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> timestamp at which the frame now running began: for work that fits itself into what is left of the frame.</summary>
+    public long FrameStartTimestamp { get; private set; }
+
     /// <summary>
     /// Runs one frame. The order is fixed and the rest of the engine relies on it:
     /// 1 time; 2 scene loads; 3 input and input systems (event system); 4 physics steps (fixed hooks, physics
@@ -17,6 +20,7 @@ public sealed partial class World
     public void RunFrame(float realDeltaTime)
     {
         current = this;
+        FrameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(realDeltaTime);
         Scenes.ProcessPending();
 

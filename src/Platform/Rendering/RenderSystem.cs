@@ -54,7 +54,10 @@ public sealed class RenderSystem : IFrameSystem
     public void Run(float deltaTime)
     {
         if (Backend is IPacedUploads paced)
+        {
             paced.ScreenCovered = ScreenCovered;
+            paced.FrameStarted = world.FrameStartTimestamp;
+        }
         Collect();
         var size = world.ScreenSize;
         var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black;

@@ -45,6 +45,11 @@ public class CurtainOverPicturesTests
             set => Covered = value;
         }
 
+        public long FrameStarted
+        {
+            set { }
+        }
+
         public int PicturesWaiting => Covered ? Waiting : 0;
 
         public void BeginFrame(int screenWidth, int screenHeight, Color background)
