@@ -79,8 +79,8 @@ internal sealed class RoutineFrameBench : Game
         // In the game the rehearsal plays while the splash shows; here it is waited for.
         Rehearsal.Start(world, art).Join(TimeSpan.FromSeconds(60));
         // The memory the rehearsal went through is handed back as the game does it, under the splash.
-        memoryRelease.Update(running.Elapsed);
-        memoryRelease.Update(running.Elapsed + TimeSpan.FromSeconds(10));
+        memoryRelease.Update(running.Elapsed, screenCovered: false);
+        memoryRelease.Update(running.Elapsed + TimeSpan.FromSeconds(10), screenCovered: false);
         RenderSystem.Install(world, backend);
         world.Resources.ReadsPixelsAhead = true; // as the game does
         world.Scenes.SceneLoaded += _ => backend.MakeSparePage(); // as the game does
@@ -116,7 +116,7 @@ internal sealed class RoutineFrameBench : Game
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             world.RunFrame(FrameTime);
-            memoryRelease.Update(running.Elapsed); // as the game does after each frame
+            memoryRelease.Update(running.Elapsed, RenderSystem.Of(world)!.ScreenCovered); // as the game does after each frame
             double work = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             long autoplayer = input!.TakeBytes();
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - autoplayer;

@@ -104,7 +104,7 @@ public sealed class DesktopGame : Game
         stats.Draw(World, backend!);
         ReportFirstFrame();
         EvictIdleLabelsWhenDue();
-        memoryRelease.Update(frameClock.Elapsed);
+        memoryRelease.Update(frameClock.Elapsed, RenderSystem.Of(World)?.ScreenCovered == true);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();

@@ -7,7 +7,9 @@ namespace Platform.Desktop;
 /// a few megabytes were allocated, everything is collected in the background: the runtime sizes its young generation
 /// from the processor's cache (tens of megabytes on a large machine) and collects the old one rarely, so a game that
 /// allocates a little every frame, and keeps it a few seconds (the figures' labels, cached and in the atlas), would
-/// otherwise grow steadily for minutes.
+/// otherwise grow steadily for minutes. When the screen becomes covered (a curtain closed over a scene about to load),
+/// the young generations are collected at once: the load then starts on a fresh budget, and the collection its own
+/// allocations would start, with the new scene's objects to copy (9 ms), does not fall in its frame.
 /// </summary>
 internal sealed class MemoryRelease
 {
@@ -18,13 +20,17 @@ internal sealed class MemoryRelease
 
     private TimeSpan? due;
     private long allocatedAtLastCollection = GC.GetTotalAllocatedBytes();
+    private bool wasCovered;
 
     /// <summary>Hands freed memory back at <paramref name="now"/> + <paramref name="settle"/> (later, if asked again before).</summary>
     public void After(TimeSpan now, TimeSpan settle) => due = now + settle;
 
-    /// <summary>Called every frame.</summary>
-    public void Update(TimeSpan now)
+    /// <summary>Called every frame, with whether the screen is covered now.</summary>
+    public void Update(TimeSpan now, bool screenCovered)
     {
+        if (screenCovered && !wasCovered)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        wasCovered = screenCovered;
         // An announcement while a hand-back is due puts it off, rather than adding another (start-up work ending).
         if (FreedMemory.TakeAnnouncement() && (due is not { } pending || pending < now + AnnouncementSettleTime))
             due = now + AnnouncementSettleTime;

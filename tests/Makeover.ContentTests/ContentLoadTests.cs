@@ -45,6 +45,17 @@ public class ContentLoadTests
     }
 
     [Fact]
+    public void EveryPopupACommandOpensByPathIsReadAheadWithTheMainGame()
+    {
+        using var host = MainGameHost.Start();
+        var listed = host.World.Find("MainCanvas/CosmeticPopups")!.GetComponent<TemplatesReadAhead>()!.Templates;
+        Assert.DoesNotContain(null, listed);
+        var popups = ContentRepository.ResourcePaths(ObjectTemplate.Extension, ContentRepository.Templates)
+            .Where(path => path.StartsWith("CosmeticPopup/", StringComparison.Ordinal));
+        Assert.Equal(popups.Order(StringComparer.Ordinal), listed.Select(template => template!.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void EveryTemplateLivesInTheTemplatesFolder() =>
         Assert.All(ContentRepository.ResourcePaths(ObjectTemplate.Extension), path => Assert.StartsWith("templates/", path, StringComparison.Ordinal));
 
