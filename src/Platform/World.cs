@@ -18,6 +18,8 @@ namespace Platform;
 /// </summary>
 public sealed partial class World : IDisposable
 {
+    private static readonly TimeSpan PreparationPatience = TimeSpan.FromSeconds(5);
+
     public World(AppPaths paths, Logger? logger = null, int randomSeed = 0)
     {
         Paths = paths;
@@ -64,10 +66,15 @@ public sealed partial class World : IDisposable
     /// <summary>Size of the screen (the window's drawable area) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
-    /// <summary>Writes unsaved preferences and releases the world's services (audio, renderers).</summary>
+    /// <summary>
+    /// Writes unsaved preferences, lets the scenes being read ahead finish (a few seconds at most) and releases the
+    /// world's services (audio, renderers).
+    /// </summary>
     public void Dispose()
     {
         Preferences.Close();
+        if (!Scenes.AwaitPreparations(PreparationPatience))
+            Logger.Warning("A scene was still being read ahead as the world closed.");
         DisposeServices();
         StopBeingCurrent();
     }

@@ -23,7 +23,7 @@ public class RehearsalTests
         logger.AddSink(log);
 
         var art = new SpriteProvider(ContentRepository.Content, new ArtCache(Path.Combine(paths.CacheFolder, "art"), logger), logger) { RasterScale = 0.5f };
-        Assert.True(Rehearsal.Run(paths, logger, art));
+        Assert.True(Rehearsal.Run(paths, logger, art), string.Join("\n", log.Entries.TakeLast(20)));
 
         Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
         Assert.Contains(log.Entries, entry => entry.Message.StartsWith("Rehearsal: the routine played through", StringComparison.Ordinal));

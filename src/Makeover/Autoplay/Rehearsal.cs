@@ -8,6 +8,7 @@ using Platform.Logging;
 using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.Rendering.Art;
+using Platform.Routines;
 using Platform.UI.Events;
 
 namespace Makeover.Autoplay;
@@ -99,6 +100,9 @@ public static class Rehearsal
         EventSystem.Install(world);
         Physics2DSystem.Install(world);
         AudioSystem.Install(world, new SilentAudioBackend());
+        // Its frames run as fast as they can: work the game leaves to other threads (a photo's encoding and saving)
+        // is done in place, so that it is over within its frame, as it is within the frames a person plays at.
+        BackgroundWork.Of(world).Start = BackgroundWork.RunInPlace;
         LocalizationSettings.Of(world)?.InitializationOperation.WaitForCompletion(LocalizationPatience);
         world.Scenes.LoadScene(FirstScene);
         var player = Autoplayer.Install(world, Seed);

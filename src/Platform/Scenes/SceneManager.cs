@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<World, Task>> preparers = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> pending = new();
+    private readonly List<Task> preparations = new();
 
     internal SceneManager(World world)
     {
@@ -49,7 +50,31 @@ public sealed class SceneManager
     /// when it comes, has less to do in its frame. The task ends when all is read (at once for a scene with nothing to
     /// prepare).
     /// </summary>
-    public Task Prepare(string name) => preparers.TryGetValue(name, out var prepare) ? prepare(world) : Task.CompletedTask;
+    public Task Prepare(string name)
+    {
+        if (!preparers.TryGetValue(name, out var prepare))
+            return Task.CompletedTask;
+        var task = prepare(world);
+        preparations.RemoveAll(started => started.IsCompleted);
+        preparations.Add(task);
+        return task;
+    }
+
+    /// <summary>
+    /// Waits, at most <paramref name="patience"/>, for the scenes being prepared, so that nothing still reads (or
+    /// writes a cache file) on the world's behalf once it is gone; false when some are still going.
+    /// </summary>
+    internal bool AwaitPreparations(TimeSpan patience)
+    {
+        try
+        {
+            return Task.WaitAll(preparations.ToArray(), patience);
+        }
+        catch (AggregateException)
+        {
+            return true; // a scene that failed to read ahead is read again, and reported, at its load
+        }
+    }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 

@@ -82,6 +82,30 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public async Task ClosingTheWorldWaitsForTheScenesBeingPrepared()
+    {
+        var host = new HeadlessHost();
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        bool finished = false;
+        host.World.Scenes.Register("Later", _ => { }, _ => Task.Run(() =>
+        {
+            started.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            finished = true;
+        }));
+        host.World.Scenes.LoadSceneAsync("Later");
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+
+        var closing = Task.Run(host.Dispose);
+        await Task.WhenAny(closing, Task.Delay(TimeSpan.FromMilliseconds(200)));
+        Assert.False(closing.IsCompleted, "the world closed while its scene was still being read");
+        release.Set();
+        await closing.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(finished);
+    }
+
+    [Fact]
     public void AFailedOrUnknownSceneIsLoggedAndTheCurrentSceneStays()
     {
         using var host = new HeadlessHost();
