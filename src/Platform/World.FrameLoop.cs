@@ -15,7 +15,8 @@ public sealed partial class World
     /// 1 time; 2 scene loads; 3 input and input systems (event system); 4 physics steps (fixed hooks, physics
     /// systems, routines waiting for a step); 5 start hooks, then frame hooks; 6 routines due this frame;
     /// 7 animation systems; 8 late frame hooks; 9 render systems (cameras and their after-render callbacks);
-    /// 10 end-of-frame routines; 11 pending destroys; then dirty preferences are written.
+    /// 10 end-of-frame routines; 11 pending destroys; then dirty preferences are written, and pixels read ahead that
+    /// no upload took for a while are let go.
     /// </summary>
     public void RunFrame(float realDeltaTime)
     {
@@ -46,6 +47,7 @@ public sealed partial class World
         Routines.DropFinished();
         Components.DropDestroyed();
         Preferences.FlushIfDirty();
+        Resources.LetGoOfPixelsReadAhead();
     }
 
     private void RunPhysicsSteps()

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using Platform.Rendering;
 
 namespace Platform.Content;
 
@@ -14,6 +16,9 @@ public sealed class ResourceLoader
     private readonly ConcurrentDictionary<(string, Type), Asset?> cache = new();
     private readonly ConcurrentDictionary<(string, Type), Lazy<ReadResult>> readAhead = new();
 
+    // Pictures whose pixels were read ahead, oldest first, with when.
+    private readonly ConcurrentQueue<(Texture Picture, long ReadAt)> pixelsReadAhead = new();
+
     internal ResourceLoader(World world) => this.world = world;
 
     public IReadOnlyList<IResourceProvider> Providers => providers;
@@ -23,6 +28,23 @@ public sealed class ResourceLoader
     /// takes longer to read than a frame has); a world that draws nothing leaves them unread.
     /// </summary>
     public bool ReadsPixelsAhead { get; set; }
+
+    /// <summary>How long pixels read ahead are kept for an upload to take them (it lets them go itself).</summary>
+    public TimeSpan PixelsReadAheadKept { get; set; } = TimeSpan.FromSeconds(10);
+
+    internal void NotePixelsReadAhead(Texture picture) => pixelsReadAhead.Enqueue((picture, Stopwatch.GetTimestamp()));
+
+    /// <summary>
+    /// Frame stage: lets go of pixels read ahead longer than <see cref="PixelsReadAheadKept"/> ago that no upload took
+    /// (a picture the scene holds but does not show yet, read again if it ever is), so they are not held for good.
+    /// </summary>
+    internal void LetGoOfPixelsReadAhead()
+    {
+        long now = Stopwatch.GetTimestamp();
+        long kept = (long)(PixelsReadAheadKept.TotalSeconds * Stopwatch.Frequency);
+        while (pixelsReadAhead.TryPeek(out var oldest) && now - oldest.ReadAt >= kept && pixelsReadAhead.TryDequeue(out oldest))
+            oldest.Picture.ReleasePixels();
+    }
 
     public void AddProvider(IResourceProvider provider) => providers.Add(provider);
 

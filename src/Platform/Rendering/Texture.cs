@@ -91,14 +91,14 @@ public sealed class Texture : Asset
     /// <summary>
     /// Reads the pixels of a picture from a file now when they are not held, so that its first upload need not (for a
     /// worker thread reading ahead what a scene will show). Pixels that became the texture's own meanwhile are kept.
+    /// True when this call read them.
     /// </summary>
-    internal void ReadPixelsAhead()
+    internal bool ReadPixelsAhead()
     {
         if (pixels is not null || reload is not { } read)
-            return;
+            return false;
         var data = read();
-        if (data is not null && data.Length == Width * Height * 4)
-            Interlocked.CompareExchange(ref pixels, data, null);
+        return data is not null && data.Length == Width * Height * 4 && Interlocked.CompareExchange(ref pixels, data, null) is null;
     }
 
     /// <summary>

@@ -7,15 +7,19 @@ namespace Platform.SceneData;
 
 /// <summary>
 /// Reads ahead, on a worker thread, the assets a scene or template file names: the templates it places (and theirs),
-/// and the assets its components' fields name, templates among them, and pictures with their pixels where the loader
-/// asks for them (<see cref="ResourceLoader.ReadsPixelsAhead"/>). Only what can be read off the main thread is
+/// and the assets its components' fields name, templates among them. Where the loader asks for them
+/// (<see cref="ResourceLoader.ReadsPixelsAhead"/>), the pixels of the pictures the scene shows as it loads are read too:
+/// those of its own objects and of the templates it places, not those of templates a field names (a popup, an effect,
+/// made later if at all), which would be held unshown. Only what can be read off the main thread is
 /// (<see cref="ResourceLoader.ReadAhead"/>); anything this walk does not understand is left for the build to report.
 /// </summary>
 internal sealed class SceneReadAhead
 {
     private readonly ResourceLoader resources;
     private readonly SceneTypeRegistry types;
-    private readonly HashSet<ObjectTemplate> walked = new();
+    // Each template with whether it was walked as placed (its pictures' pixels read too).
+    private readonly Dictionary<ObjectTemplate, bool> walked = new();
+    private bool placed = true;
 
     private SceneReadAhead(ResourceLoader resources, SceneTypeRegistry types)
     {
@@ -45,8 +49,11 @@ internal sealed class SceneReadAhead
 
     private void Template(string path)
     {
-        if (resources.ReadAhead(path, typeof(ObjectTemplate)) is ObjectTemplate template && walked.Add(template))
-            Objects(template.Document.Objects);
+        if (resources.ReadAhead(path, typeof(ObjectTemplate)) is not ObjectTemplate template ||
+            (walked.TryGetValue(template, out bool walkedPlaced) && (walkedPlaced || !placed)))
+            return;
+        walked[template] = placed;
+        Objects(template.Document.Objects);
     }
 
     private void Components(YamlSequenceNode list)
@@ -114,12 +121,19 @@ internal sealed class SceneReadAhead
         if (string.IsNullOrEmpty(path))
             return;
         if (type == typeof(ObjectTemplate))
+        {
+            bool outer = placed;
+            placed = false;
             Template(path);
-        else if (resources.ReadAhead(path, type) is { } asset && resources.ReadsPixelsAhead)
+            placed = outer;
+        }
+        else if (resources.ReadAhead(path, type) is { } asset && placed && resources.ReadsPixelsAhead)
+        {
             Pixels(asset);
+        }
     }
 
-    private static void Pixels(Asset asset)
+    private void Pixels(Asset asset)
     {
         var texture = asset switch
         {
@@ -127,7 +141,8 @@ internal sealed class SceneReadAhead
             Texture picture => picture,
             _ => null,
         };
-        texture?.ReadPixelsAhead();
+        if (texture?.ReadPixelsAhead() == true)
+            resources.NotePixelsReadAhead(texture);
     }
 
     private static Type? ElementType(Type type) => type.IsArray ? type.GetElementType() : ValueReader.ListElementType(type);

@@ -156,14 +156,25 @@ public class SceneReadAheadTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void APicturesPixelsAreReadAheadOnlyWhereTheLoaderAsksForThem(bool readsPixelsAhead)
+    public void ThePixelsOfWhatASceneShowsAreReadAheadOnlyWhereTheLoaderAsksForThem(bool readsPixelsAhead)
     {
         var pictures = new LazyPictures();
         host.World.Resources.ReadsPixelsAhead = readsPixelsAhead;
-        folder.Write("scenes/Gallery.scene.yaml", "objects:\n  - name: Wall\n    components:\n      - type: Painting\n        picture: pictures/sky\n");
-        RegisterScenes(pictures);
+        // The frame is only named, for making later: its picture is read ahead, its pixels are not.
+        folder.Write("Tools/Frame.template.yaml", "objects:\n  - name: Frame\n    components:\n      - type: Painting\n        picture: pictures/frame\n");
+        folder.Write("scenes/Gallery.scene.yaml", """
+            objects:
+              - name: Wall
+                components:
+                  - type: Painting
+                    picture: pictures/sky
+                  - type: Spawner
+                    prefab: Tools/Frame
+            """);
+        RegisterScenes(pictures, files);
         Prepared("Gallery");
         Assert.Equal(readsPixelsAhead ? 1 : 0, pictures.ReadsOnWorker);
+        Assert.Equal(2, pictures.LoadedOnWorker);
 
         host.World.Scenes.LoadScene("Gallery");
         host.RunFrames(1);
@@ -171,6 +182,12 @@ public class SceneReadAheadTests : IDisposable
         Assert.Equal(readsPixelsAhead, texture.HoldsPixels);
         Assert.Equal(LazyPictures.Red, texture.Pixels[0]);
         Assert.Equal(1, pictures.Reads);
+
+        // Pixels read ahead that no upload took are let go after a while (here at once), to be read again if wanted;
+        // those the game read itself (the look above, without reading ahead) are its own business.
+        host.World.Resources.PixelsReadAheadKept = TimeSpan.Zero;
+        host.RunFrames(1);
+        Assert.Equal(!readsPixelsAhead, texture.HoldsPixels);
     }
 
     // Pictures whose pixels are read from their file only when first asked for, as the art's are.
@@ -181,15 +198,20 @@ public class SceneReadAheadTests : IDisposable
         private readonly int mainThread = Environment.CurrentManagedThreadId;
         private int reads;
         private int readsOnWorker;
+        private int loadedOnWorker;
 
         public int Reads => reads;
 
         public int ReadsOnWorker => readsOnWorker;
 
+        public int LoadedOnWorker => loadedOnWorker;
+
         public Asset? Load(string path, Type type)
         {
             if (type != typeof(Sprite))
                 return null;
+            if (Environment.CurrentManagedThreadId != mainThread)
+                Interlocked.Increment(ref loadedOnWorker);
             var texture = new Texture(2, 2, path, () =>
             {
                 Interlocked.Increment(ref reads);
