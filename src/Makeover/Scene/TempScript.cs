@@ -13,9 +13,11 @@ public class TempScript : Script
     /// <summary>The manager of the running main game, looked up again when the kept one is gone or belongs to another game.</summary>
     public static MainGameScript? getMainGameScript()
     {
+        // The field is shared by every world of the process (a test beside another, the game beside its rehearsal):
+        // what is returned is what this call found, whatever another thread keeps meanwhile.
         var kept = mgsScript;
         if (kept is null || kept.IsDestroyed || kept.GameObject.IsDestroyed || kept.World != Platform.World.Current)
-            mgsScript = UtilsScript.getMainGameScript();
-        return mgsScript;
+            mgsScript = kept = UtilsScript.getMainGameScript();
+        return kept;
     }
 }
