@@ -33,4 +33,20 @@ public class RehearsalTests
                 $"the rehearsal wrote into {players}");
         root.Passed();
     }
+
+    [Fact]
+    public void WithNoFolderItCanWriteInItIsSkippedSayingNoMoreThanThat()
+    {
+        using var root = new TestFolder("makeover-rehearsal-");
+        var paths = AppPaths.UnderRoot(root.File("a file, not a folder"));
+        File.WriteAllText(root.File("a file, not a folder"), "");
+        var log = new LogCapture();
+        var logger = new Logger();
+        logger.AddSink(log);
+        var art = new SpriteProvider(ContentRepository.Content, new ArtCache(Path.Combine(paths.CacheFolder, "art"), logger), logger);
+
+        Assert.False(Rehearsal.Run(paths, logger, art));
+        Assert.Equal(["Rehearsal: skipped, there is no folder it can write in."], log.Entries.Select(entry => entry.Message));
+        root.Passed();
+    }
 }

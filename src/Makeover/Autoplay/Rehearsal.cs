@@ -70,6 +70,12 @@ public static class Rehearsal
         try
         {
             Remove(folder); // left by a run that was stopped
+            if (!Writable(folder))
+            {
+                // The game has said it cannot write where it keeps its files; the rehearsal says no more of it.
+                gameLog.Info("Rehearsal: skipped, there is no folder it can write in.");
+                return false;
+            }
             var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"), gamePaths.CacheFolder,
                 Path.Combine(folder, "pictures"));
             var log = new Logger();
@@ -109,6 +115,22 @@ public static class Rehearsal
         while (player.RoutinesDone == 0 && world.Time.UnscaledTime < MostGameSeconds)
             world.RunFrame(FrameTime);
         return player.RoutinesDone > 0;
+    }
+
+    private static bool Writable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, "probe");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void Remove(string folder)
