@@ -35,6 +35,7 @@ public sealed class DesktopGame : Game
     private Task? preparation;
     private volatile float preparationProgress;
     private GpuRenderBackend? backend;
+    private RenderSystem? renderSystem;
     private bool fullScreenKeyHeld;
     private bool screenshotTaken;
 
@@ -78,7 +79,7 @@ public sealed class DesktopGame : Game
     {
         base.Initialize();
         backend = new GpuRenderBackend(GraphicsDevice);
-        RenderSystem.Install(World, backend);
+        renderSystem = RenderSystem.Install(World, backend);
         World.Resources.ReadsPixelsAhead = true;
         World.Scenes.SceneLoaded += _ => backend.MakeSparePage();
         EventSystem.Install(World);
@@ -104,7 +105,7 @@ public sealed class DesktopGame : Game
         stats.Draw(World, backend!);
         ReportFirstFrame();
         EvictIdleLabelsWhenDue();
-        memoryRelease.Update(frameClock.Elapsed, RenderSystem.Of(World)?.ScreenCovered == true);
+        memoryRelease.Update(frameClock.Elapsed, renderSystem?.ScreenCovered == true);
         SaveScreenshotWhenDue();
         if (settings.ExitAfter is { } limit && World.Time.UnscaledTime >= limit)
             Exit();

@@ -15,9 +15,10 @@ namespace Makeover.Autoplay;
 
 /// <summary>
 /// The routine played once by the autoplayer in a hidden world while the game starts, on a background thread of low
-/// priority: no window, no sound, folders of its own for what it writes (removed afterwards), the game's art and caches. By the time the child gets there, the code of every part of the game has run once, so it is compiled
-/// and its once-a-process work (reflection over the scene types, tables, spoken lines) is done: the first load of the
-/// main game no longer stops its frame to compile. Its errors go to the game's log; nothing else does.
+/// priority: no window, no sound, folders of its own for what it writes (removed afterwards), the game's art and
+/// caches. By the time the child gets there, the code of every part of the game has run once, so it is compiled and
+/// its once-a-process work (reflection over the scene types, tables, spoken lines) is done: the first load of the main
+/// game no longer stops its frame to compile. Its errors go to the game's log; nothing else does.
 /// </summary>
 public static class Rehearsal
 {
