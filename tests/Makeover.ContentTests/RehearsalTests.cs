@@ -18,6 +18,9 @@ public class RehearsalTests
         var leftOver = Path.Combine(paths.CacheFolder, Rehearsal.FolderName, "data");
         Directory.CreateDirectory(leftOver);
         File.WriteAllText(Path.Combine(leftOver, "album.kv"), "left by a rehearsal that was stopped");
+        // The player's photo, taken in the window while the rehearsal plays.
+        var playersPhoto = Path.Combine(paths.CacheFolder, "TempImage.png");
+        File.WriteAllText(playersPhoto, "the player's photo");
         var log = new LogCapture();
         var logger = new Logger();
         logger.AddSink(log);
@@ -28,6 +31,7 @@ public class RehearsalTests
         Assert.DoesNotContain(log.Entries, entry => entry.Level == LogLevel.Error);
         Assert.Contains(log.Entries, entry => entry.Message.StartsWith("Rehearsal: the routine played through", StringComparison.Ordinal));
         Assert.False(Directory.Exists(Path.Combine(paths.CacheFolder, Rehearsal.FolderName)));
+        Assert.Equal("the player's photo", File.ReadAllText(playersPhoto));
         foreach (var players in new[] { paths.ConfigFolder, paths.DataFolder, paths.PicturesFolder })
             Assert.False(Directory.Exists(players) && Directory.EnumerateFileSystemEntries(players, "*", SearchOption.AllDirectories).Any(),
                 $"the rehearsal wrote into {players}");

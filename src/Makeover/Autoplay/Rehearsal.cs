@@ -77,8 +77,9 @@ public static class Rehearsal
                 gameLog.Info("Rehearsal: skipped, there is no folder it can write in.");
                 return false;
             }
+            // The caches are the game's; its temporary photo is its own, or it would stand in for the player's.
             var paths = new AppPaths(Path.Combine(folder, "config"), Path.Combine(folder, "data"), gamePaths.CacheFolder,
-                Path.Combine(folder, "pictures"));
+                Path.Combine(folder, "pictures")) { TemporaryFolder = Path.Combine(folder, "temporary") };
             var log = new Logger();
             log.AddSink(new ErrorsTo(gameLog));
             using (var world = new World(paths, log, Seed) { ScreenSize = new Vector2(1920, 1080) })

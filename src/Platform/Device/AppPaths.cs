@@ -14,6 +14,7 @@ public sealed class AppPaths
     public const string DataRootVariable = "MAKEOVER_DATA_ROOT";
 
     private readonly Lazy<string> picturesFolder;
+    private readonly string? temporaryFolder;
 
     /// <summary>Four fixed folders.</summary>
     public AppPaths(string configFolder, string dataFolder, string cacheFolder, string picturesFolder)
@@ -38,6 +39,16 @@ public sealed class AppPaths
 
     /// <summary>Caches, the temporary photo and the log.</summary>
     public string CacheFolder { get; }
+
+    /// <summary>
+    /// Where temporary files go ("TempImage.png"): the cache folder unless set. A hidden world sharing the game's
+    /// caches gives its own, so that its photo never takes the place of the player's.
+    /// </summary>
+    public string TemporaryFolder
+    {
+        get => temporaryFolder ?? CacheFolder;
+        init => temporaryFolder = value;
+    }
 
     /// <summary>Where the gallery's albums go; found the first time it is asked for.</summary>
     public string PicturesFolder => picturesFolder.Value;

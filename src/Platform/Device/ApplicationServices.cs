@@ -26,8 +26,8 @@ public sealed class ApplicationServices
 
     public event Action? QuitRequestedChanged;
 
-    /// <summary>Folder for temporary files ("TempImage.png", the art cache).</summary>
-    public string TemporaryCachePath => paths.CacheFolder;
+    /// <summary>Folder for temporary files ("TempImage.png").</summary>
+    public string TemporaryCachePath => paths.TemporaryFolder;
 
     /// <summary>Folder for the player's saved files (the album).</summary>
     public string PersistentDataPath => paths.DataFolder;
