@@ -12,6 +12,10 @@ public class Transform : Component
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+    // Worked out when first asked for and kept until this or an ancestor moves. Only an object whose parent's matrix
+    // is known can know its own, so an object not knowing its matrix has no descendant that knows one.
+    private Matrix3x2 localToWorld;
+    private bool localToWorldKnown;
 
     public Transform? Parent { get; private set; }
 
@@ -24,20 +28,32 @@ public class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set
+        {
+            localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Local-to-world matrix of the xy plane.</summary>
@@ -45,14 +61,28 @@ public class Transform : Component
     {
         get
         {
+            if (localToWorldKnown)
+                return localToWorld;
             // Scale, then turn, then move, written out: the same numbers as the three matrices multiplied.
             var turn = Matrix3x2.CreateRotation(localRotation * (MathF.PI / 180f));
             var local = new Matrix3x2(
                 localScale.X * turn.M11, localScale.X * turn.M12,
                 localScale.Y * turn.M21, localScale.Y * turn.M22,
                 localPosition.X, localPosition.Y);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            localToWorldKnown = true;
+            return localToWorld;
         }
+    }
+
+    // This object's placement in the world changed, and so did that of everything below it.
+    private void Moved()
+    {
+        if (!localToWorldKnown)
+            return; // nothing below knows its matrix either
+        localToWorldKnown = false;
+        for (int i = 0; i < children.Count; i++)
+            children[i].Moved();
     }
 
     public Vector3 Position
@@ -72,7 +102,7 @@ public class Transform : Component
     public float Rotation
     {
         get => Parent is null ? localRotation : Parent.Rotation + localRotation;
-        set => localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale, the product of the local scales up the chain (exact without rotated, non-uniform parents).</summary>
@@ -130,6 +160,7 @@ public class Transform : Component
             Parent.children.Remove(this);
 
         Parent = newParent;
+        Moved();
         if (newParent is null)
             (scene ?? World.Scenes.ActiveScene).AddRoot(GameObject);
         else
@@ -140,7 +171,7 @@ public class Transform : Component
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = newParent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         OnParentChanged(created: false);
         GameObject.RefreshActiveInHierarchy();
@@ -207,10 +238,15 @@ public class Transform : Component
         {
             Parent.children.Remove(this);
             Parent = null;
+            Moved();
         }
     }
 
     internal void AttachChildOnCreate(Transform child) => children.Add(child);
 
-    internal void SetParentOnCreate(Transform parent) => Parent = parent;
+    internal void SetParentOnCreate(Transform parent)
+    {
+        Parent = parent;
+        Moved();
+    }
 }
