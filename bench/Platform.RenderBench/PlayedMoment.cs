@@ -1,6 +1,7 @@
 using Makeover.ContentTests;
 using Platform.Animation;
 using Platform.Desktop;
+using Platform.Rendering;
 using Platform.Testing;
 
 namespace Platform.RenderBench;
@@ -49,6 +50,8 @@ internal sealed class PlayedMoment : BenchMoment
                 animator.Play("open", 0, 0f);
         });
     }
+
+    protected override RenderSystem Renderer => host.Renderer;
 
     public override void Prepare() => rewind?.Invoke();
 

@@ -17,9 +17,9 @@ namespace Platform.RenderBench;
 /// <summary>
 /// The whole routine as the autoplayer plays it from the title (the greeting, the cleansing, the colours, the dress-up,
 /// the photo, back to the title and into the album) in a 1280 × 720 window, each game frame followed by two frames of
-/// the fair floor (the very quads the game drew, from one white texture): the first pays for what the software
-/// renderer still had to finish of the game's frame and is left out. The frames are summed up by the part of the game
-/// they showed.
+/// the fair floor (the very quads the game drew, from one white texture, breaking the batch where the game began a
+/// draw call): the first pays for what the software renderer still had to finish of the game's frame and is left out.
+/// The frames are summed up by the part of the game they showed.
 /// </summary>
 internal sealed class RoutineFrameBench : Game
 {
@@ -106,7 +106,10 @@ internal sealed class RoutineFrameBench : Game
 
         if (turn > 0)
         {
-            floor!.Draw(GraphicsDevice, withTheGamesDrawCalls: false);
+            long drawing = Stopwatch.GetTimestamp();
+            floor!.Draw(GraphicsDevice, withTheGamesDrawCalls: true);
+            if (frame > WarmUpFrames && turn == 2)
+                last?.FloorRender.Add(Stopwatch.GetElapsedTime(drawing).TotalMilliseconds);
         }
         else
         {
@@ -123,7 +126,7 @@ internal sealed class RoutineFrameBench : Game
             floor!.Take(submitted, GraphicsDevice.PresentationParameters.BackBufferHeight);
             if (frame > WarmUpFrames)
             {
-                last.Add(backend!.DrawCalls, bytes, autoplayer, work);
+                last.Add(backend!.DrawCalls, bytes, autoplayer, work, backend.RenderTicks * 1000.0 / Stopwatch.Frequency);
                 if (work > LongFrame)
                     longFrames.Add((work, phase, frame / 3, bytes));
             }
@@ -151,8 +154,8 @@ internal sealed class RoutineFrameBench : Game
 
     private void Summarise()
     {
-        report.Add("| Phase | Game frames | Game frame p50 / p99 / max | World frame p50 / p99 / max | Floor frame p50 / p99 | Draw calls (most) | Frames that allocate | Allocated per frame (mean) | Autoplayer's, per frame |");
-        report.Add("|---|---|---|---|---|---|---|---|---|");
+        report.Add("| Phase | Game frames | Game frame p50 / p99 / max | World frame p50 / p99 / max | Floor frame p50 / p99 | Render stage p50, game / floor | Render stage vs floor | Draw calls (most) | Frames that allocate | Allocated per frame (mean) | Autoplayer's, per frame |");
+        report.Add("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var name in order)
         {
             var p = phases[name];
@@ -161,6 +164,7 @@ internal sealed class RoutineFrameBench : Game
             report.Add($"| {name} | {p.GameWhole.Count} | {p.GameWhole.Median():0.00} / {p.GameWhole.Percentile(0.99):0.00} / {p.GameWhole.Percentile(1):0.0} ms | "
                        + $"{p.World.Median():0.00} / {p.World.Percentile(0.99):0.00} / {p.World.Percentile(1):0.0} ms | "
                        + $"{p.FloorWhole.Median():0.00} / {p.FloorWhole.Percentile(0.99):0.00} ms | "
+                       + $"{p.Render.Median():0.000} / {p.FloorRender.Median():0.000} ms | {p.Render.Median() / p.FloorRender.Median():0.00} × | "
                        + $"{p.DrawCallsMost} | {p.AllocatingFrames} | {p.Bytes / Math.Max(1, p.Frames):N0} B | {p.AutoplayerBytes / Math.Max(1, p.Frames):N0} B |");
         }
         report.Add($"World frames over {LongFrame:0} ms (game frame, phase, allocated):");
@@ -190,6 +194,12 @@ internal sealed class RoutineFrameBench : Game
         /// <summary>The world's own frame (the game's work and its drawing calls, not the presenting).</summary>
         public List<double> World { get; } = new();
 
+        /// <summary>The game's render stage: from the start of its drawing to its last draw call.</summary>
+        public List<double> Render { get; } = new();
+
+        /// <summary>The floor's: from its clear to its last draw call.</summary>
+        public List<double> FloorRender { get; } = new();
+
         public int DrawCallsMost { get; private set; }
 
         public long Bytes { get; private set; }
@@ -201,9 +211,10 @@ internal sealed class RoutineFrameBench : Game
 
         public int Frames { get; private set; }
 
-        public void Add(int drawCalls, long bytes, long autoplayerBytes, double worldMs)
+        public void Add(int drawCalls, long bytes, long autoplayerBytes, double worldMs, double renderMs)
         {
             World.Add(worldMs);
+            Render.Add(renderMs);
             AutoplayerBytes += autoplayerBytes;
             if (bytes > 0)
                 AllocatingFrames++;

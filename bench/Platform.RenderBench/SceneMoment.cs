@@ -38,6 +38,8 @@ internal sealed class SceneMoment : BenchMoment
         }
     }
 
+    protected override RenderSystem Renderer => RenderSystem.Of(world)!;
+
     public override void Prepare() => rewind?.Invoke(world);
 
     public override void Step() => world.RunFrame(FrameTime);
