@@ -2,6 +2,7 @@ using Makeover.Autoplay;
 using Makeover.Scene;
 using Platform;
 using Platform.Input;
+using Platform.Logging;
 
 namespace Makeover.ContentTests;
 
@@ -20,6 +21,9 @@ public class AutoplayTests
         Assert.Equal("album", player.Phase);
         Assert.Equal("Album0.png", host.AlbumPictures()[0]);
         Assert.Empty(host.Complaints());
+        // Every part of the routine finds what it animates and shows: an animator missing a parameter a script sets,
+        // a sprite or a sound not found, would each say so.
+        Assert.Empty(host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message));
 
         // At a child's pace: every touch is held a moment, a drag across the screen takes the better part of a
         // second, and the finger never leaps while it is down.

@@ -33,9 +33,9 @@ def wiggle(path, amount):
             f"{{ time: {t(1)}, value: 1 }}]\n")
 
 
-def state(name, curves, events):
+def state(name, curves, events, transitions=""):
     lines = "\n".join(f"            - {{ time: {t:g}, function: {f}" + (f", text: \"{x}\"" if x else "") + " }" for t, f, x in events)
-    return f"      - name: \"{name}\"\n        clip:\n          length: {WIPE:g}\n          curves:\n{curves}          events:\n{lines}"
+    return f"      - name: \"{name}\"\n        clip:\n          length: {WIPE:g}\n          curves:\n{curves}          events:\n{lines}" + transitions
 
 
 def bubbles(n):
@@ -57,8 +57,9 @@ def init_state(tool, home, hidden, bottle=False):
             + "".join(f"            - {c}\n" for c in curves))
 
 
-def write(name, header, fixed, wipes):
-    text = "\n".join(header + ["layers:", "  - name: Base", "    default: rest", "    states:", "      - name: rest", fixed.rstrip("\n")] + wipes)
+def write(name, header, fixed, wipes, parameters=(), rest=""):
+    text = "\n".join(header + (["parameters:"] + [f"  - {p}" for p in parameters] if parameters else [])
+                     + ["layers:", "  - name: Base", "    default: rest", "    states:", "      - name: rest" + rest, fixed.rstrip("\n")] + wipes)
     os.makedirs(OUT, exist_ok=True)
     open(os.path.join(OUT, name + ".controller.yaml"), "w", encoding="utf-8").write(text + "\n")
 
@@ -126,6 +127,28 @@ BRUSH_PUFF = """            - path: Bubbles
               keys: [{ time: 0, value: 0.2 }, { time: 0.25, value: 1.1 }, { time: 0.65, value: 0.6 }]
 """
 
+# Its guide hand may shake it (the "InitShake" flag): from rest, ready or the end of a wipe it wobbles until the
+# flag is cleared, then comes upright.
+TO_SHAKE = "\n        transitions:\n          - { to: shake, when: [InitShake] }"
+SHAKE = """      - name: shake
+        clip:
+          length: 0.6
+          loop: true
+          curves:
+            - property: rotation
+              interpolation: eased
+              keys: [{ time: 0, value: 0 }, { time: 0.15, value: -10 }, { time: 0.3, value: 0 }, { time: 0.45, value: 10 }, { time: 0.6, value: 0 }]
+        transitions:
+          - { to: upright, when: ["!InitShake"], exitTime: 0.99 }
+      - name: upright
+        clip:
+          length: 0.05
+          curves:
+            - { property: rotation, keys: [{ time: 0, value: 0 }] }
+        transitions:
+          - { to: rest, exitTime: 1 }
+"""
+
 COTTON_FIXED = init_state("", COTTON_HOME, ["Drop", "Sparkle"]) + """      - name: open
         clip:
           length: 0.9
@@ -159,8 +182,7 @@ COTTON_FIXED = init_state("", COTTON_HOME, ["Drop", "Sparkle"]) + """      - nam
           curves:
             - property: scale
               interpolation: eased
-              keys: [{ time: 0, value: 1 }, { time: 0.7, value: 1.07 }, { time: 1.4, value: 1 }]
-"""
+              keys: [{ time: 0, value: 1 }, { time: 0.7, value: 1.07 }, { time: 1.4, value: 1 }]""" + TO_SHAKE + "\n" + SHAKE
 
 write("Toner",
       ["# The toner: a tap tips the bottle over its pad; the soaked pad wipes one dusty spot per state and lifts the",
@@ -183,11 +205,13 @@ write("Brush",
 write("Cotton",
       ["# The cotton pad: a tap soaks it with a drop of water and makes it (and its finger collider, which the tap's",
        "# guide switched off) ready to be picked up; then it wipes the foam and bubbles off each spot and leaves a",
-       "# twinkle on clean skin. Made by tools/scene-gen/cleansing_clips.py: run it again rather than editing."],
+       "# twinkle on clean skin; its guide hand can set it wobbling (InitShake). Made by tools/scene-gen/cleansing_clips.py:",
+       "# run it again rather than editing."],
       COTTON_FIXED,
       [state(f"0_1_3_{n}", wiggle("", 12),
              [(0, "setActionInfo", "snd/wipe/1/1"),
               (0, "setActionInfo", f"playani/0_1_2_{n}/rinse|playani/0_1_3_{n}/twinkle|" + "|".join(f"playani/{b}/wipe" for b in bubbles(n))),
               (0.3, "setActionInfo", "snd/sparkle/1/1"),
-              (WIPE, "CottonActionEnd", None)]) for n in range(4)])
+              (WIPE, "CottonActionEnd", None)], TO_SHAKE) for n in range(4)],
+      parameters=["{ name: InitShake, type: bool, default: false }"], rest=TO_SHAKE)
 print("cleansing clips written")
