@@ -76,7 +76,8 @@ internal sealed class RoutineFrameBench : Game
         var art = GameContent.Install(world, Path.Combine(AppContext.BaseDirectory, "content"), DisplayScale.ForArt());
         new ArtPreloader(art, world.Logger).Run("art");
         CodeWarmer.Start(typeof(GameContent).Assembly, typeof(World).Assembly, typeof(GpuRenderBackend).Assembly); // as the game does
-        // In the game the rehearsal plays while the splash shows; here it is waited for.
+        // In the game the rehearsal plays while the splash shows, with the start-up hand-back due; here it is waited for.
+        memoryRelease.After(running.Elapsed, DesktopGame.StartUpSettleTime);
         Rehearsal.Start(world, art).Join(TimeSpan.FromSeconds(60));
         // The memory the rehearsal went through is handed back as the game does it, under the splash.
         memoryRelease.Update(running.Elapsed, screenCovered: false);

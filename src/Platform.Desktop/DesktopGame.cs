@@ -152,7 +152,8 @@ public sealed class DesktopGame : Game
         TextServices.Of(World).Cache.EvictUnused(LabelIdleTime);
     }
 
-    private static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
+    /// <summary>How long after the game starts memory is handed back (the rehearsal, and the work of starting, mostly over).</summary>
+    internal static readonly TimeSpan StartUpSettleTime = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(1);
 
     // The world's render stage has drawn the frame already; presenting is all that is left.
