@@ -5,8 +5,9 @@ namespace Platform.Audio;
 
 /// <summary>
 /// Rendered clips kept on disk (16-bit PCM in a <see cref="CacheEntryFile"/> that records the sample count, the
-/// channels and what the clip was made from), so synthesized sound is made once per version of its recipes. A file
-/// that cannot be read or does not match is a miss: the clip is rendered again. Safe to use from worker threads; it
+/// channels and what the clip was made from), so synthesized sound is made once per version of its recipes; a clip
+/// made for a new version removes the files of its other versions. A file that cannot be read or does not match is a
+/// miss: the clip is rendered again. Safe to use from worker threads; it
 /// does not log (callers collect the problems it reports), and a folder that cannot be written is reported once.
 /// </summary>
 public sealed class AudioClipCache
@@ -34,6 +35,7 @@ public sealed class AudioClipCache
         try
         {
             AtomicFile.WriteAllBytes(path, Encode(clip, source));
+            RemoveOtherVersions(name, path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -79,6 +81,26 @@ public sealed class AudioClipCache
             samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(FormatHeaderLength + i * 2)..]) / 32767f;
         problem = null;
         return new AudioClip(name, rate, channels, samples);
+    }
+
+    // A clip made for a new version of its recipes leaves the files of the versions before it to no one: each version
+    // of the game would otherwise add its whole set of sounds to the folder.
+    private void RemoveOtherVersions(string name, string kept)
+    {
+        var prefix = Sanitize(name) + ".";
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.sound"))
+            {
+                var version = Path.GetFileName(file)[prefix.Length..^".sound".Length];
+                if (version.Length > 0 && !version.Contains('.') && file != kept)
+                    TryDelete(file);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next version's clips to remove.
+        }
     }
 
     private static string Sanitize(string text) => string.Concat(text.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '_'));

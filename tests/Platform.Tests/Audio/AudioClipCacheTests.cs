@@ -27,8 +27,9 @@ public sealed class AudioClipCacheTests : IDisposable
     public void AnUnusableCacheFileIsAMissAndTheClipIsMadeAgain(string damage)
     {
         var cache = new AudioClipCache(folder);
-        var good = cache.GetOrRender("title", "v1", Render, out _);
         cache.GetOrRender("title", "v2", Render, out _);
+        var otherVersion = File.ReadAllBytes(Path.Combine(folder, "title.v2.sound"));
+        var good = cache.GetOrRender("title", "v1", Render, out _);
         var file = Path.Combine(folder, "title.v1.sound");
         var bytes = File.ReadAllBytes(file);
         var copy = Path.Combine(folder, "copy");
@@ -48,7 +49,7 @@ public sealed class AudioClipCacheTests : IDisposable
                 {
                     "garbage" => "not a sound"u8.ToArray(),
                     "truncated" => bytes[..(bytes.Length - 7)],
-                    "another version's entry" => File.ReadAllBytes(Path.Combine(folder, "title.v2.sound")),
+                    "another version's entry" => otherVersion,
                     "one sample changed" => [.. bytes[..^2], (byte)(bytes[^2] ^ 0x40), bytes[^1]],
                     _ => [],
                 });
@@ -75,6 +76,23 @@ public sealed class AudioClipCacheTests : IDisposable
         Assert.Equal((0, null, null), (renders, first, second));
         Assert.Equal((good.SampleRate, good.Channels), (again.SampleRate, again.Channels));
         Assert.Equal(good.Samples, again.Samples);
+    }
+
+    [Fact]
+    public void AClipMadeForANewVersionRemovesItsOtherVersionsAndNothingElse()
+    {
+        var cache = new AudioClipCache(folder);
+        foreach (var (name, version) in new[] { ("pop", "v1"), ("pop", "v2"), ("pop_up", "v1"), ("popcorn", "v1") })
+            cache.GetOrRender(name, version, Render, out _);
+        File.WriteAllText(Path.Combine(folder, "pop.notes.txt"), "not a sound");
+        renders = 0;
+
+        cache.GetOrRender("pop", "v3", Render, out _);
+        cache.GetOrRender("pop", "v3", Render, out _); // read back: nothing more to remove
+
+        Assert.Equal(1, renders);
+        Assert.Equal(["pop.notes.txt", "pop.v3.sound", "pop_up.v1.sound", "popcorn.v1.sound"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
