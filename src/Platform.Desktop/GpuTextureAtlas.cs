@@ -33,9 +33,10 @@ internal sealed class GpuTextureAtlas : IDisposable, IAtlasPageEvents
 
     /// <summary>
     /// How old a paced frame may be (its game work counted) and still send pictures up: a frame that old already (a
-    /// scene's load) sends none, and one that gets there stops after the strip it is on.
+    /// scene's load) sends none, and one that gets there stops after the strip it is on. A strip can take several
+    /// milliseconds on a software renderer (it waits for the frame before to be drawn), so this leaves room for one.
     /// </summary>
-    public const int PacedFrameMilliseconds = 10;
+    public const int PacedFrameMilliseconds = 6;
 
     private static readonly long PacedFrameTicks = Stopwatch.Frequency * PacedFrameMilliseconds / 1000;
 
