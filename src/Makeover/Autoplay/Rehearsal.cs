@@ -9,6 +9,7 @@ using Platform.Physics2D;
 using Platform.Rendering;
 using Platform.Rendering.Art;
 using Platform.Routines;
+using Platform.Storage;
 using Platform.UI.Events;
 
 namespace Makeover.Autoplay;
@@ -71,7 +72,7 @@ public static class Rehearsal
         try
         {
             Remove(folder); // left by a run that was stopped
-            if (!Writable(folder))
+            if (!WritableFolder.Check(folder, out _))
             {
                 // The game has said it cannot write where it keeps its files; the rehearsal says no more of it.
                 gameLog.Info("Rehearsal: skipped, there is no folder it can write in.");
@@ -117,22 +118,6 @@ public static class Rehearsal
         while (player.RoutinesDone == 0 && world.Time.UnscaledTime < MostGameSeconds)
             world.RunFrame(FrameTime);
         return player.RoutinesDone > 0;
-    }
-
-    private static bool Writable(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, "probe");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     private static void Remove(string folder)

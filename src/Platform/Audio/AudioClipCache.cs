@@ -7,8 +7,8 @@ namespace Platform.Audio;
 /// Rendered clips kept on disk (16-bit PCM in a <see cref="CacheEntryFile"/> that records the sample count, the
 /// channels and what the clip was made from), so synthesized sound is made once per version of its recipes; a clip
 /// made for a new version removes the files of its other versions. A file that cannot be read or does not match is a
-/// miss: the clip is rendered again. Safe to use from worker threads; it
-/// does not log (callers collect the problems it reports), and a folder that cannot be written is reported once.
+/// miss: the clip is rendered again. Safe to use from worker threads; it does not log (callers collect the problems it
+/// reports), and a folder that cannot be written is reported once.
 /// </summary>
 public sealed class AudioClipCache
 {
